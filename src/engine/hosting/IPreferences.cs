@@ -1,0 +1,23 @@
+namespace Varnello.Engine;
+
+/// <summary>The key-value store that outlives a run. Changes reach the disk at the next <see cref="Save"/>.</summary>
+public interface IPreferences
+{
+    bool Has(string key);
+
+    string GetString(string key, string fallback = "");
+
+    /// <summary>The value that the previous good copy of the store holds, for when the current one is damaged.</summary>
+    string? GetPreviousString(string key);
+
+    int GetInt(string key, int fallback = 0);
+
+    void SetString(string key, string value);
+
+    void SetInt(string key, int value);
+
+    void Remove(string key);
+
+    /// <summary>Writes all changes, or none. A save that fails is logged and tried again.</summary>
+    void Save();
+}
