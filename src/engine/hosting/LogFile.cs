@@ -1,0 +1,55 @@
+namespace Varnello.Engine;
+
+/// <summary>
+/// The log of this run, <c>log.txt</c>, beside that of the run before. Takes lines from any thread, and drops them
+/// when the disk refuses or an error that repeats every frame has filled the file.
+/// </summary>
+public sealed class LogFile : IDisposable
+{
+    private const long MaxBytes = 4 << 20;
+
+    private readonly Lock gate = new();
+    private StreamWriter? writer;
+
+    public LogFile(string folder)
+    {
+        var path = Path.Combine(folder, "log.txt");
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, Path.Combine(folder, "log.previous.txt"), overwrite: true);
+            var unbuffered = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            writer = new StreamWriter(unbuffered) { AutoFlush = true };
+        }
+        catch (Exception error) when (error.IsFileFailure())
+        {
+            Console.Error.WriteLine($"No log is kept: {error.Message}");
+        }
+    }
+
+    public void Write(LogEntry entry)
+    {
+        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Kind}: {entry.Message}\n{entry.StackTrace}";
+        lock (gate)
+        {
+            try
+            {
+                if (writer?.BaseStream.Position < MaxBytes)
+                    writer.WriteLine(line.TrimEnd());
+            }
+            catch (IOException)
+            {
+                // There is nowhere left to report it.
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            writer?.BaseStream.Dispose();
+            writer = null;
+        }
+    }
+}
