@@ -1,0 +1,54 @@
+using System.Globalization;
+using SkiaSharp;
+
+namespace Varnello.Bake;
+
+static class CommandLine
+{
+    const string Usage = """
+        usage: bake preview PATH... OUT.png [--background RRGGBB] [--zoom N] [--only TEXT]
+        """;
+
+    static int Main(string[] arguments)
+    {
+        var words = arguments.ToList();
+        var problems = new Problems();
+        try
+        {
+            Run(words, problems);
+        }
+        catch (Exception fault) when (fault is IOException or ArgumentException or FormatException)
+        {
+            Console.Error.WriteLine(fault.Message);
+            return 2;
+        }
+        foreach (var line in problems.Lines)
+            Console.Error.WriteLine(line);
+        return problems.Any ? 1 : 0;
+    }
+
+    static void Run(List<string> words, Problems problems)
+    {
+        var background = SKColor.Parse(TakeOption(words, "--background") ?? "1B8A5A");
+        var zoom = float.Parse(TakeOption(words, "--zoom") ?? "1", CultureInfo.InvariantCulture);
+        var only = TakeOption(words, "--only") ?? "";
+        switch (words)
+        {
+            case ["preview", .. { Count: > 0 } paths, var target] when target.EndsWith(".png"):
+                new ContactSheet(background, zoom).Write(paths, only, target, problems);
+                break;
+            default:
+                throw new ArgumentException(Usage);
+        }
+    }
+
+    static string? TakeOption(List<string> words, string name)
+    {
+        var at = words.IndexOf(name);
+        if (at < 0 || at == words.Count - 1)
+            return null;
+        var value = words[at + 1];
+        words.RemoveRange(at, 2);
+        return value;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Varnello.Bake;
+
+/// <summary>One picture as a self-contained SVG document, with its measures in canvas units.</summary>
+/// <param name="Name">The bare name, without an ending.</param>
+/// <param name="Slice">Left, top, right and bottom.</param>
+/// <param name="Density">Pixels to the unit.</param>
+public sealed record PictureSource(
+    Place Place,
+    string Name,
+    string Svg,
+    float Width,
+    float Height,
+    float[] Slice,
+    float Density
+);

@@ -1,0 +1,104 @@
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+
+namespace Varnello.Bake;
+
+/// <summary>Turns an SVG file or sheet into pictures that each carry just the definitions they use.</summary>
+public sealed partial class SvgReader
+{
+    static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
+    static readonly string[] NotInherited = ["id", "x", "y", "width", "height", "viewBox"];
+    static readonly XAttribute[] Defaults =
+    [
+        new("font-family", "Inter"),
+        new("font-weight", "700"),
+        new("stroke-linejoin", "round"),
+        new("stroke-linecap", "round"),
+    ];
+
+    readonly SvgLibrary library = new();
+
+    public List<PictureSource> Read(string file)
+    {
+        var root = XmlSource.Load(file);
+        foreach (var element in root.DescendantsAndSelf().Where(element => element.Name.Namespace == XNamespace.None))
+            element.Name = Svg + element.Name.LocalName;
+        var ownIds = SvgLibrary.Index([root]);
+        XElement? Find(string id) => ownIds.GetValueOrDefault(id) ?? library.Find(id, Path.GetDirectoryName(file));
+
+        return file.EndsWith(".sheet.svg", StringComparison.Ordinal)
+            ? [.. root.Elements(Svg + "svg").Select(picture => Describe(picture.Require("id"), picture, Find))]
+            : [Describe(Path.GetFileNameWithoutExtension(file), root, Find)];
+    }
+
+    static PictureSource Describe(string name, XElement source, Func<string, XElement?> find)
+    {
+        var place = source.Place();
+        var document = Detach(source);
+        document.AddFirst(Borrow(source, find));
+
+        float[] slice = [.. (document.Get("data-slice") ?? "0 0 0 0").Words().Select(place.Number)];
+        var width = place.Number(source.Require("width"));
+        var height = place.Number(source.Require("height"));
+        var density = place.Number(document.Get("data-density") ?? "1");
+        if (Math.Min(width, height) <= 0 || density <= 0 || Math.Max(width, height) * density > 8192)
+            throw place.Error("a picture is between 1 and 8192 pixels wide and high");
+        if (slice is not [var left, var top, var right, var bottom] || left + right > width || top + bottom > height)
+            throw place.Error("'data-slice' is four borders that fit inside the picture");
+        return new(place, name, document.ToString(SaveOptions.DisableFormatting), width, height, slice, density);
+    }
+
+    /// <summary>A copy that stands alone, with what it inherits from its sheet and the house defaults.</summary>
+    static XElement Detach(XElement source)
+    {
+        var document = new XElement(source);
+        document.Attributes().Where(attribute => attribute.Name.LocalName is "x" or "y").Remove();
+        var inherited = source.Parent?.Attributes().Where(item => !NotInherited.Contains(item.Name.LocalName)) ?? [];
+        foreach (var attribute in inherited.Concat(Defaults).Where(item => document.Attribute(item.Name) == null))
+            document.SetAttributeValue(attribute.Name, attribute.Value);
+        var aroundPictures = source.Parent?.Elements().Where(element => element.Name != Svg + "svg");
+        document.AddFirst(aroundPictures?.DescendantsAndSelf(Svg + "style"));
+        return document;
+    }
+
+    /// <summary>Copies of all that the picture refers to and lacks, and of all that those refer to in turn.</summary>
+    static XElement Borrow(XElement source, Func<string, XElement?> find)
+    {
+        var defs = new XElement(Svg + "defs");
+        var defined = SvgLibrary.Index([source]).Keys.ToHashSet();
+        var unread = new Queue<XElement>([source]);
+        while (unread.TryDequeue(out var next))
+        {
+            foreach (var (id, user) in References(next).Where(reference => !defined.Contains(reference.Id)))
+            {
+                var original = find(id) ?? throw user.Place().Error($"nothing has the id '{id}'");
+                var copy = new XElement(original);
+                foreach (var element in copy.DescendantsAndSelf())
+                {
+                    if (element.Name.Namespace == XNamespace.None)
+                        element.Name = Svg + element.Name.LocalName;
+                    if (element.Get("id") is { } inner && !defined.Add(inner))
+                        element.SetAttributeValue("id", null);
+                }
+                defs.Add(copy);
+                unread.Enqueue(original);
+            }
+        }
+        return defs;
+    }
+
+    static IEnumerable<(string Id, XElement User)> References(XElement root)
+    {
+        foreach (var attribute in root.DescendantsAndSelf().Attributes())
+        {
+            if (attribute.Name.LocalName == "href" && attribute.Value.StartsWith('#'))
+                yield return (attribute.Value[1..], attribute.Parent!);
+            else if (attribute.Value.Contains("url("))
+                foreach (Match match in UrlReference().Matches(attribute.Value))
+                    yield return (match.Groups[1].Value, attribute.Parent!);
+        }
+    }
+
+    [GeneratedRegex("""url\(\s*['"]?#([^)'"\s]+)""")]
+    private static partial Regex UrlReference();
+}
