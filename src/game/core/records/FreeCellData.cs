@@ -1,0 +1,4 @@
+namespace Varnello.FreeCell;
+
+/// <summary>FreeCell's part of the player record.</summary>
+public sealed class FreeCellData : GameRecord;
