@@ -6,7 +6,9 @@ namespace Varnello.Bake;
 static class CommandLine
 {
     const string Usage = """
-        usage: bake preview PATH... OUT.png [--background RRGGBB] [--zoom N] [--only TEXT]
+        usage: bake build CONTENT_FOLDER BAKED_FOLDER [--cache FOLDER]
+               bake listen IN.sound OUT.wav
+               bake preview PATH... OUT.png [--background RRGGBB] [--zoom N] [--only TEXT]
         """;
 
     static int Main(string[] arguments)
@@ -32,8 +34,15 @@ static class CommandLine
         var background = SKColor.Parse(TakeOption(words, "--background") ?? "1B8A5A");
         var zoom = float.Parse(TakeOption(words, "--zoom") ?? "1", CultureInfo.InvariantCulture);
         var only = TakeOption(words, "--only") ?? "";
+        var cache = new Cache(TakeOption(words, "--cache") is { Length: > 0 } folder ? folder : Cache.UsersFolder);
         switch (words)
         {
+            case ["build", var content, var target]:
+                new Oven(new SourceTree(content), cache, problems).Bake(target);
+                break;
+            case ["listen", var recipe, var target] when target.EndsWith(".wav"):
+                problems.Guard(() => File.WriteAllBytes(target, Synthesizer.Wave(Recipe.Read(recipe))));
+                break;
             case ["preview", .. { Count: > 0 } paths, var target] when target.EndsWith(".png"):
                 new ContactSheet(background, zoom).Write(paths, only, target, problems);
                 break;

@@ -1,0 +1,14 @@
+using System.Text;
+
+namespace Varnello.Bake;
+
+/// <summary>One baked file.</summary>
+/// <param name="Path">Below the content folder, with its baked ending.</param>
+public record Asset(Place Place, string Path, byte[] Bytes)
+{
+    public Asset(Place place, string path, string text)
+        : this(place, path, Encoding.UTF8.GetBytes(text)) { }
+
+    /// <summary>The name that the game finds it by.</summary>
+    public string Name => Path.StartsWith("builtin/") ? Path["builtin/".Length..] : $"assets/builds/{Path}";
+}

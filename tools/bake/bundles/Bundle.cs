@@ -1,0 +1,42 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Varnello.Bake;
+
+public sealed record Bundle(string Name, List<Asset> Assets, bool LocalOnly = false)
+{
+    public const string BuiltIn = "builtin";
+
+    static readonly DateTimeOffset FixedTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    public string FileName => $"{Name}.assetbundle";
+
+    /// <summary>The bundle's file; the same assets always give the same bytes.</summary>
+    /// <param name="light">Whether pictures come at half their density.</param>
+    public byte[] Zip(bool light)
+    {
+        var stream = new MemoryStream();
+        using (var zip = new ZipArchive(stream, ZipArchiveMode.Create))
+        {
+            var measures = Assets.OfType<PictureAsset>().Select(picture => $"{picture.Name}\t{picture.Measures}\n");
+            var index = Encoding.UTF8.GetBytes($"{FileName}\n{string.Concat(measures)}");
+            Add(zip, "bundle.index", index, CompressionLevel.Optimal);
+            foreach (var asset in Assets)
+            {
+                if (asset is PictureAsset picture)
+                    Add(zip, asset.Name, light ? picture.Light : picture.Bytes, CompressionLevel.NoCompression);
+                else
+                    Add(zip, asset.Name, asset.Bytes, CompressionLevel.Optimal);
+            }
+        }
+        return stream.ToArray();
+    }
+
+    static void Add(ZipArchive zip, string name, byte[] bytes, CompressionLevel level)
+    {
+        var entry = zip.CreateEntry(name, level);
+        entry.LastWriteTime = FixedTime;
+        using var contents = entry.Open();
+        contents.Write(bytes);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Varnello.Bake;
+
+/// <summary>A two-pole state-variable filter, which stays stable while its frequency moves.</summary>
+sealed class Filter(float sharpness = 0.707f)
+{
+    readonly float damping = 1 / sharpness;
+    float bandState;
+    float lowState;
+
+    public (float Low, float Band, float High) Step(float input, float hertz)
+    {
+        var g = MathF.Tan(MathF.PI * Math.Clamp(hertz / Synthesizer.Rate, 0.0005f, 0.48f));
+        var high = (input - (damping + g) * bandState - lowState) / (1 + g * (damping + g));
+        var band = g * high + bandState;
+        var low = g * band + lowState;
+        bandState = g * high + band;
+        lowState = g * band + low;
+        return (low, band * damping, high);
+    }
+}
