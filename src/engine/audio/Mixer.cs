@@ -12,16 +12,6 @@ public sealed class Mixer(Func<double> realTime)
 
     public event Action<Voice>? Started;
 
-    /// <summary>Nothing is left to mix, so the device may rest.</summary>
-    public bool IsSilent
-    {
-        get
-        {
-            lock (voices)
-                return voices.TrueForAll(voice => voice.IsSpent || voice.Paused);
-        }
-    }
-
     public Voice Play(Sound sound, float volume = 1, bool loop = false)
     {
         var voice = new Voice(sound, realTime) { Volume = volume, Loop = loop };

@@ -40,6 +40,12 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     public void Dispose()
     {
         Save();
+        Close();
+    }
+
+    /// <summary>Waits for the saves made so far, and makes no more.</summary>
+    public void Close()
+    {
         lock (gate)
         {
             closing = true;
