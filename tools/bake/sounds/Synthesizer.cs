@@ -5,7 +5,7 @@ public static class Synthesizer
 {
     public const int Rate = 32000;
 
-    const float LoudnessDecibels = -22;
+    const float LoudnessDecibels = -19;
     const float PeakDecibels = -6;
     const float LoudnessWindow = 0.1f;
     const float SilenceDecibels = -60;
