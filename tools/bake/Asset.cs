@@ -9,6 +9,11 @@ public record Asset(Place Place, string Path, byte[] Bytes)
     public Asset(Place place, string path, string text)
         : this(place, path, Encoding.UTF8.GetBytes(text)) { }
 
+    public string Text => Encoding.UTF8.GetString(Bytes);
+
+    public List<(Place Place, string Text)> Lines =>
+        [.. Text.TrimEnd('\n').Split('\n').Select((text, index) => (Place with { Line = index + 1 }, text))];
+
     /// <summary>The name that the game finds it by.</summary>
     public string Name => Path.StartsWith("builtin/") ? Path["builtin/".Length..] : $"assets/builds/{Path}";
 }

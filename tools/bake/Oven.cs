@@ -37,7 +37,16 @@ public sealed class Oven(SourceTree tree, Cache cache, Problems problems)
             .. Texts(files[".texts"]),
             .. plain.SelectMany(kind => kind).Select(Copy),
         ];
-        return new BundleRules(tree.BundleRules, problems).Sort(assets);
+        var bundles = new BundleRules(tree.BundleRules, problems).Sort(assets);
+        // What failed to bake would be reported again by all that name it.
+        if (!problems.Any)
+            Check(new Catalog(bundles));
+        return bundles;
+    }
+
+    void Check(Catalog catalog)
+    {
+        new TableCheck(catalog, problems).Run();
     }
 
     List<PictureAsset> Pictures(IEnumerable<string> files) =>

@@ -1,0 +1,123 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using SkiaSharp;
+using Varnello.Bake;
+
+namespace Varnello.Tests;
+
+public class BakedFolderTests
+{
+    const string Root = "Varnello-GooglePlay";
+
+    static string Entry(ContentFolder content, string bundle, string name)
+    {
+        using var zip = ZipFile.OpenRead(Path.Combine(content.Baked, $"{bundle}.assetbundle"));
+        return new StreamReader(zip.GetEntry(name)!.Open()).ReadToEnd();
+    }
+
+    static string Kit(string used, string unused) =>
+        $"""
+            <svg xmlns="http://www.w3.org/2000/svg">
+              <linearGradient id="paint"><stop stop-color="{used}"/></linearGradient>
+              <linearGradient id="spare"><stop stop-color="{unused}"/></linearGradient>
+              <rect id="tile" width="40" height="40" fill="url(#paint)"/>
+            </svg>
+            """;
+
+    [Fact]
+    public void BundlesAreListedHashedAndTheSameEveryTime()
+    {
+        (string, string)[] files =
+        [
+            ("local/note.txt", "a"),
+            ("local/_draft.txt", "b"),
+            ("themes/poker_backgrounds/fox.svg", """<svg width="40" height="30" data-slice="1 2 3 4"><g/></svg>"""),
+        ];
+        using ContentFolder content = new(files),
+            twin = new(files);
+        content.Bake();
+        twin.Bake();
+
+        var manifest = Entry(content, $"{Root}/{Root}", "assetbundlemanifest");
+        var hash = SHA256.HashData(File.ReadAllBytes(Path.Combine(content.Baked, Root, "local.assetbundle")));
+        Assert.StartsWith($"local.assetbundle\t{Convert.ToHexStringLower(hash)}\n", manifest);
+        Assert.Equal(manifest, Entry(twin, $"{Root}/{Root}", "assetbundlemanifest"));
+        Assert.Equal(
+            "poker_backgrounds_fox.assetbundle\nassets/builds/themes/poker_backgrounds/fox.png\t40 30 1 2 3 4\n",
+            Entry(content, $"{Root}/poker_backgrounds_fox", "bundle.index")
+        );
+        Assert.Equal(
+            $"{Root}/local.assetbundle\nVarnello-Low-Memory-GooglePlay/local.assetbundle\n",
+            Entry(content, "builtin", "builds_local.txt")
+        );
+
+        File.Delete(Path.Combine(content.Sources, files[2].Item1));
+        content.Bake();
+        Assert.Empty(Directory.GetFiles(content.Baked, "*fox*", SearchOption.AllDirectories));
+        Assert.Empty(Entry(content, "builtin", "builds_files_both.txt"));
+    }
+
+    [Fact]
+    public void APictureIsRedrawnOnlyWhenSomethingThatItUsesChanges()
+    {
+        using var content = new ContentFolder(
+            ("_kit.svg", Kit("red", "red")),
+            (
+                "common/a.sheet.svg",
+                """<svg data-density="2"><svg id="b" width="40" height="40"><use href="#tile"/></svg></svg>"""
+            )
+        );
+        SKColor Corner() => SKBitmap.Decode(content.Asset("common/b.png").Bytes).GetPixel(78, 78);
+        Assert.Equal(SKColors.Red, Corner());
+        Assert.Equal(40, SKBitmap.Decode(((PictureAsset)content.Asset("common/b.png")).Light).Width);
+        var kept = Directory.GetFiles(content.Cache).Length;
+
+        content.Write("_kit.svg", Kit("red", "blue"));
+        Assert.Equal(SKColors.Red, Corner());
+        Assert.Equal(kept, Directory.GetFiles(content.Cache).Length);
+
+        content.Write("common/_nearer.svg", Kit("blue", "blue"));
+        Assert.Equal(SKColors.Blue, Corner());
+    }
+
+    [Theory]
+    [InlineData(0, SKEncodedImageFormat.Jpeg)]
+    [InlineData(8, SKEncodedImageFormat.Png)]
+    public void OnlyAnOpaquePictureBecomesAJpeg(int radius, SKEncodedImageFormat format)
+    {
+        var svg = $"""<svg width="300" height="300"><rect width="300" height="300" rx="{radius}"/></svg>""";
+        using var content = new ContentFolder(("common/wall.svg", svg));
+        using var codec = SKCodec.Create(new MemoryStream(content.Asset("common/wall.png").Bytes));
+        Assert.Equal(format, codec.EncodedFormat);
+    }
+
+    [Fact]
+    public void TextsOfAllFeaturesAreMergedByLanguageName()
+    {
+        using var content = new ContentFolder(
+            ("config/normal_regions/a.texts", "key | English | German\n# greeting\nhi | Hi | Grüß\\ndich"),
+            ("config/normal_regions/b.texts", "key | German | English\nbye | Tschüs {0} | Bye {0}")
+        );
+        Assert.Equal(
+            """{"bye":"Tschüs {0}","hi":"Grüß\ndich"}""",
+            content.Asset("config/normal_regions/German.json").Text
+        );
+    }
+
+    [Fact]
+    public void SoundsHaveTheirPitchAndACommonLoudnessWhateverTheirGain()
+    {
+        using var content = new ContentFolder(
+            ("common/soft.sound", "sine pitch=A4 length=1 hold=0.99 gain=0.01"),
+            ("common/loud.sound", "sine pitch=220 notes=12 length=1 hold=0.99 gain=50")
+        );
+        short[] Samples(string name) =>
+            [.. content.Asset($"common/{name}.wav").Bytes.Skip(44).Chunk(2).Select(pair => BitConverter.ToInt16(pair))];
+        var (soft, loud) = (Samples("soft"), Samples("loud"));
+
+        Assert.InRange(loud.Zip(loud.Skip(1)).Count(pair => pair is (< 0, >= 0)), 438, 441);
+        Assert.InRange(loud.Max(), 3000, short.MaxValue / 2);
+        Assert.InRange(soft.Max() - loud.Max(), -2, 2);
+        Assert.Equal(1, new Sound("loud", content.Asset("common/loud.wav").Bytes).Length, 0.01f);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Text.Json;
+
+namespace Varnello.Bake;
+
+/// <summary>The game reads a slip in a table as 0 or skips the line, so this is where one is caught.</summary>
+public sealed class TableCheck(Catalog catalog, Problems problems)
+{
+    public void Run()
+    {
+        foreach (var asset in catalog.Assets)
+        {
+            if (Tables.ByFileName.TryGetValue(Path.GetFileName(asset.Path), out var layout))
+                CheckTable(asset, layout);
+            else if (asset.Path.Split('/') is ["garden", var kind, _, "config.txt"])
+                CheckCreature(asset, Tables.CreatureKeys.GetValueOrDefault(kind, []));
+            else if (asset.Path.StartsWith("config/paths/"))
+                CheckWinPath(asset);
+            else if (asset.Path.EndsWith(".json"))
+                CheckJson(asset);
+        }
+        if (!problems.Any)
+            GardenPlan.Read(catalog).ForEach(plan => plan.Check(catalog, problems));
+    }
+
+    void CheckTable(Asset table, Rows[] layout)
+    {
+        var lines = table.Lines;
+        var needed = layout.Sum(rows => rows.Count);
+        if (lines.Count < needed || (lines.Count > needed && !layout[^1].Open))
+        {
+            var bound = layout[^1].Open ? "at least " : "";
+            problems.Add(lines[^1].Place, $"the table needs {bound}{needed} lines and has {lines.Count}");
+            return;
+        }
+        var runs = layout.SelectMany(rows => Enumerable.Repeat(rows, rows.Open ? lines.Count : rows.Count));
+        var taken = new HashSet<string>();
+        foreach (var ((place, text), rows) in lines.Zip(runs))
+            CheckLine(place, text.Split(','), rows, taken);
+    }
+
+    void CheckLine(Place place, string[] line, Rows rows, HashSet<string> taken)
+    {
+        var shape = rows.Shape(line);
+        if (line.Length < shape.Length || line.Skip(shape.Length).Any(text => text != ""))
+        {
+            problems.Add(place, $"the line needs {shape.Length} cells and has {line.Length}");
+            return;
+        }
+        foreach (var (text, cell) in line.Zip(shape))
+        {
+            if (!cell.Fits(text, catalog))
+                problems.Add(place, $"'{text}' is not {cell.Expected}");
+            else if (cell.Unique && !taken.Add(text))
+                problems.Add(place, $"'{text}' is listed twice");
+        }
+    }
+
+    void CheckCreature(Asset config, string[] keys)
+    {
+        var lines = config.Lines;
+        foreach (var key in keys)
+        {
+            var (place, text) = lines.Find(line => line.Text.StartsWith($"{key} = "));
+            if (place == null)
+                problems.Add(config.Place, $"there is no line '{key} = NUMBER'");
+            else
+                problems.Guard(() => place.Number(text[$"{key} = ".Length..]));
+        }
+    }
+
+    void CheckWinPath(Asset path)
+    {
+        foreach (var (place, text) in path.Lines)
+        {
+            var numbers = text.TrimEnd().Split(' ');
+            if (numbers.Length % 2 != 0 || !numbers.All(number => Cell.Real.Fits(number, catalog)))
+                problems.Add(place, "a path is pairs of numbers with single spaces between them");
+        }
+    }
+
+    void CheckJson(Asset asset)
+    {
+        try
+        {
+            JsonDocument.Parse(asset.Bytes).Dispose();
+        }
+        catch (JsonException fault)
+        {
+            problems.Add(asset.Place with { Line = (int)(fault.LineNumber ?? 0) + 1 }, fault.Message);
+        }
+    }
+}
