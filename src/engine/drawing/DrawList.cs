@@ -1,0 +1,101 @@
+using SkiaSharp;
+
+namespace Varnello.Engine;
+
+/// <summary>A graphic as it is to appear in this frame. Two equal items paint the same pixels.</summary>
+internal readonly record struct DrawItem(
+    Graphic Graphic,
+    Matrix3x2 ToDevice,
+    Rect Bounds,
+    float Alpha,
+    int Revision,
+    ClipArea Clip,
+    SKRectI Area
+);
+
+/// <summary>The pixels that a graphic is confined to.</summary>
+internal readonly record struct ClipArea(Rect Rect, float Radius);
+
+/// <summary>The graphics that show under a node, in the order they are painted.</summary>
+internal sealed class DrawList
+{
+    private const float Invisible = 1 / 512f;
+
+    private readonly List<DrawItem> found = [];
+    private readonly List<long> keys = [];
+    private Matrix3x2 worldToDevice;
+    private ClipArea screen;
+
+    public List<DrawItem> Items { get; } = [];
+
+    public void Fill(Node root, Viewport viewport)
+    {
+        worldToDevice = viewport.WorldToDevice;
+        screen = new ClipArea(new Rect(default, new Vector2(viewport.Width, viewport.Height)), 0);
+        VisitChildren(root, 1, 0, screen);
+        keys.Sort();
+        Items.Clear();
+        foreach (var key in keys)
+            Items.Add(found[(int)key]);
+        found.Clear();
+        keys.Clear();
+    }
+
+    private void VisitChildren(Node node, float alpha, int order, ClipArea clip)
+    {
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            var child = node.Children[i];
+            if (child.Active && alpha * child.Alpha > Invisible)
+                Visit(child, alpha * Math.Min(child.Alpha, 1), order, clip);
+        }
+    }
+
+    private void Visit(Node node, float alpha, int order, ClipArea clip)
+    {
+        if (node.Get<Canvas>() is { } canvas)
+        {
+            if (!canvas.Enabled)
+                return;
+            if (canvas.SortsItself)
+                (order, clip) = (canvas.Order, screen);
+        }
+
+        var inner = clip;
+        foreach (var component in node.Components)
+        {
+            switch (component)
+            {
+                case Graphic { IsLive: true } graphic when alpha * graphic.Alpha > Invisible:
+                    Add(graphic, alpha, order, clip);
+                    break;
+                case Clip { IsLive: true } own:
+                    var toDevice = node.Matrix.Flat() * worldToDevice;
+                    inner = new(node.Rect.Transformed(toDevice).Intersect(clip.Rect), own.Radius * Math.Abs(toDevice.M11));
+                    break;
+                case Camera { IsLive: true } camera when camera.Render():
+                    return;
+            }
+        }
+        VisitChildren(node, alpha, order, inner);
+    }
+
+    private void Add(Graphic graphic, float alpha, int order, ClipArea clip)
+    {
+        var bounds = graphic.Bounds;
+        var toDevice = graphic.Node.Matrix.Flat() * worldToDevice;
+
+        // Pixels count downwards, so a face that points at the player has a negative determinant.
+        var facing = -toDevice.GetDeterminant();
+        if (bounds.IsEmpty || !(Math.Abs(facing) > 1e-7f) || (facing < 0 && graphic.Material is { Shader.HidesBack: true }))
+            return;
+        if (graphic.FlipX || graphic.FlipY)
+            toDevice = Matrix3x2.CreateScale(graphic.FlipX ? -1 : 1, graphic.FlipY ? -1 : 1, graphic.Node.Rect.Center) * toDevice;
+
+        var area = bounds.Transformed(toDevice).Grown(1).Intersect(clip.Rect);
+        if (area.IsEmpty)
+            return;
+        keys.Add(((long)order << 32) + found.Count);
+        found.Add(new DrawItem(graphic, toDevice, bounds, alpha, graphic.Revision, clip, SKRectI.Ceiling(area.ToSkia(), outwards: true)));
+    }
+}

@@ -1,0 +1,96 @@
+using SkiaSharp;
+
+namespace Varnello.Engine;
+
+public enum Fit
+{
+    /// <summary>Fills the rectangle; a sliced sprite keeps its borders.</summary>
+    Stretch,
+
+    /// <summary>As large as fits inside the rectangle, in proportion.</summary>
+    Contain,
+
+    /// <summary>As small as covers the rectangle, in proportion; the rest hangs over.</summary>
+    Cover,
+}
+
+/// <summary>Shows a sprite; with none, nothing. In a template the sprite is <c>src</c>.</summary>
+public class Picture : Graphic
+{
+    private SlicedRaster? sliced;
+
+    public Sprite? Sprite { get; set => Change(ref field, value); }
+
+    public Fit Fit { get; set => Change(ref field, value); }
+
+    /// <summary>Scales a sliced sprite's borders, for a smaller or larger version of the same shape.</summary>
+    public float BorderScale { get; set => Change(ref field, value); } = 1;
+
+    protected internal override Vector2? NaturalSize => Sprite?.Size;
+
+    protected internal override bool IsOpaque => Sprite is { IsOpaque: true };
+
+    protected internal override Rect Bounds
+    {
+        get
+        {
+            var rect = Node.Rect;
+            if (Sprite == null || Fit == Fit.Stretch)
+                return Sprite == null ? default : rect;
+            var ratio = rect.Size / Sprite.Size;
+            var scale = Fit == Fit.Cover ? Math.Max(ratio.X, ratio.Y) : Math.Min(ratio.X, ratio.Y);
+            return Rect.Around(rect.Center, Sprite.Size * scale);
+        }
+    }
+
+    /// <summary>Gives the node the sprite's own size.</summary>
+    public void SetNaturalSize() => Node.Resize(Sprite?.Size ?? default);
+
+    protected internal override void Paint(Painter painter)
+    {
+        var bounds = Bounds;
+        if (Sprite!.Borders == default || Fit != Fit.Stretch)
+        {
+            painter.Draw(Sprite.Raster, bounds, Color);
+            return;
+        }
+        if (sliced == null || sliced.Shape != (Sprite, bounds.Size, BorderScale))
+        {
+            sliced?.Release();
+            sliced = new SlicedRaster((Sprite, bounds.Size, BorderScale));
+        }
+        painter.Draw(sliced, bounds, Color);
+    }
+
+    protected override void OnDestroy() => sliced?.Release();
+
+    private sealed class SlicedRaster((Sprite Sprite, Vector2 Size, float BorderScale) shape) : Raster
+    {
+        public (Sprite Sprite, Vector2 Size, float BorderScale) Shape => shape;
+
+        protected override void Render(SKCanvas canvas, SKSizeI pixels)
+        {
+            var (sprite, size, borderScale) = shape;
+            var borders = sprite.Borders;
+
+            // Where the borders do not fit they shrink alike on both axes, so that corners stay round.
+            var room = size / Vector2.Max(borders.Total, Vector2.One);
+            var scale = Math.Min(borderScale, Math.Min(room.X, room.Y));
+            var image = sprite.Raster.Exactly(WholePixels(sprite.Size * scale * new Vector2(pixels.Width, pixels.Height) / size));
+            var factor = new Vector2(image.Width, image.Height) / sprite.Size;
+            var (left, right) = (MathF.Floor(borders.Left * factor.X), MathF.Floor(borders.Right * factor.X));
+            var (top, bottom) = (MathF.Floor(borders.Top * factor.Y), MathF.Floor(borders.Bottom * factor.Y));
+
+            ReadOnlySpan<float> fromX = [0, left, image.Width - right, image.Width];
+            ReadOnlySpan<float> fromY = [0, top, image.Height - bottom, image.Height];
+            ReadOnlySpan<float> toX = [0, left, pixels.Width - right, pixels.Width];
+            ReadOnlySpan<float> toY = [0, top, pixels.Height - bottom, pixels.Height];
+            for (var y = 0; y < 3; y++)
+            for (var x = 0; x < 3; x++)
+            {
+                var from = new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]);
+                canvas.DrawImage(image, from, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]), Painter.Bilinear);
+            }
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Varnello.Engine;
+
+/// <summary>What is remembered of a graphic from one drawn frame to the next.</summary>
+internal struct Appearance
+{
+    public long Pass;
+    public int Index;
+
+    /// <summary>Its scale is what it was in the last frame, so an exact rendition is worth making.</summary>
+    public bool IsAtRest;
+
+    public static Vector2 ScaleOf(in Matrix3x2 m) => new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+}
+
+/// <summary>Compares each frame's draw list with the last one, and repaints only where they differ.</summary>
+internal sealed class Renderer(World world) : IDisposable
+{
+    private readonly Painter painter = new();
+    private readonly Damage damage = new();
+    private DrawList list = new();
+    private DrawList previous = new();
+    private Viewport lastViewport;
+    private long pass = 1;
+
+    public SKColor Background { get; set; } = new(0x0A, 0x3D, 0x31);
+
+    public ReadOnlySpan<SKRectI> Draw(Node root, SKCanvas canvas, Viewport viewport, bool everything)
+    {
+        (list, previous) = (previous, list);
+        list.Fill(root, viewport);
+        damage.Clear();
+        if (everything || viewport != lastViewport)
+            damage.Add(SKRectI.Create(viewport.Width, viewport.Height));
+        lastViewport = viewport;
+        FindChanges();
+        foreach (var area in damage.Areas)
+            Repaint(canvas, area, viewport.Scale);
+        return damage.Areas;
+    }
+
+    public void Dispose() => painter.Dispose();
+
+    private void FindChanges()
+    {
+        pass++;
+        var furthest = -1;
+        var items = CollectionsMarshal.AsSpan(list.Items);
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            ref var drawn = ref item.Graphic.Drawn;
+            var atRest = true;
+            if (drawn.Pass == pass - 1 && drawn.Index < previous.Items.Count)
+            {
+                var before = previous.Items[drawn.Index];
+                atRest = item.Graphic.Smooth || Vector2.Distance(Appearance.ScaleOf(before.ToDevice), Appearance.ScaleOf(item.ToDevice)) < 1e-5f;
+                var overtook = drawn.Index < furthest;
+                furthest = Math.Max(furthest, drawn.Index);
+                if (before != item || overtook || atRest != drawn.IsAtRest)
+                {
+                    damage.Add(before.Area);
+                    damage.Add(item.Area);
+                }
+            }
+            else
+                damage.Add(item.Area);
+
+            // One more frame follows a change of scale, to draw the graphic sharply once it has come to rest.
+            world.NeedsDrawing |= !atRest;
+            drawn = new Appearance { Pass = pass, Index = i, IsAtRest = atRest };
+        }
+
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(previous.Items))
+        {
+            if (item.Graphic.Drawn.Pass != pass)
+                damage.Add(item.Area);
+        }
+        previous.Items.Clear();
+    }
+
+    private void Repaint(SKCanvas canvas, SKRectI area, float pixelsPerUnit)
+    {
+        var items = CollectionsMarshal.AsSpan(list.Items);
+        var first = items.Length - 1;
+        while (first >= 0 && !Hides(items[first], area))
+            first--;
+
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(area);
+        if (first < 0)
+            canvas.Clear(Background);
+        foreach (ref readonly var item in items[Math.Max(first, 0)..])
+        {
+            if (item.Area.IntersectsWith(area))
+                Paint(canvas, item, pixelsPerUnit);
+        }
+        canvas.Restore();
+    }
+
+    private void Paint(SKCanvas canvas, in DrawItem item, float pixelsPerUnit)
+    {
+        var saved = canvas.Save();
+        if (item.Clip.Radius > 0)
+        {
+            using var rounded = new SKRoundRect(item.Clip.Rect.ToSkia(), item.Clip.Radius);
+            canvas.ClipRoundRect(rounded, antialias: true);
+        }
+        canvas.ClipRect(item.Area);
+        try
+        {
+            painter.Paint(canvas, item, pixelsPerUnit);
+        }
+        catch (Exception exception)
+        {
+            item.Graphic.Enabled = false;
+            Log.Exception(exception);
+        }
+        canvas.RestoreToCount(saved);
+    }
+
+    private static bool Hides(in DrawItem item, SKRectI area) =>
+        item is { Alpha: >= 1, Clip.Radius: 0, ToDevice: { M12: 0, M21: 0 }, Graphic: { IsOpaque: true, Alpha: >= 1, Material: null } }
+        && item.Area.Contains(area)
+        && item.Bounds.Transformed(item.ToDevice).Grown(0.01f).ToSkia().Contains(area);
+}

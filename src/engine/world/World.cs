@@ -1,0 +1,155 @@
+using SkiaSharp;
+
+namespace Varnello.Engine;
+
+/// <summary>One running game: its nodes, its clock and all the state that static helpers keep.</summary>
+public sealed class World : IDisposable
+{
+    public const string EngineVersion = "1.0";
+
+    /// <summary>A longer frame counts as this long, so that a stall does not make animations jump.</summary>
+    private const float LongestFrame = 0.25f;
+
+    // The one mutable static: which world the calling thread is running.
+    [ThreadStatic]
+    private static World? current;
+
+    private readonly Dictionary<Type, object> states = [];
+    private readonly Renderer renderer;
+    private int lastId;
+
+    public World(IHost host, ComponentRegistry components, int width, int height)
+    {
+        current = this;
+        Host = host;
+        Components = components;
+        Viewport = new Viewport(width, height);
+        Root = new Node(this);
+        Input = new Input(this);
+        Mixer = new Mixer(() => host.RealTime);
+        Fonts = new Fonts(Path.Combine(host.ContentFolder, "fonts"));
+        Assets = new Assets(Path.Combine(host.ContentFolder, "builtin.assetbundle"));
+        renderer = new Renderer(this);
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    public IHost Host { get; }
+    public ComponentRegistry Components { get; }
+    public Assets Assets { get; }
+    public Input Input { get; }
+    public Mixer Mixer { get; }
+    public Fonts Fonts { get; }
+
+    /// <summary>The parent of every top-level node.</summary>
+    public Node Root { get; }
+
+    /// <summary>Fires for every line of the log.</summary>
+    public Signal<LogEntry> Logged { get; } = new();
+
+    /// <summary>The most frames a second that the game wants from its host.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Whether anything that shows has changed since the last <see cref="Draw"/>.</summary>
+    public bool NeedsDrawing { get; internal set; } = true;
+
+    internal Viewport Viewport { get; private set; }
+    internal FrameClock Clock { get; } = new();
+    internal Hooks Hooks { get; } = new();
+    internal RoutineRunner Routines { get; } = new();
+    internal TweenRunner Tweens { get; } = new();
+    internal LayoutQueue Layouts { get; } = new();
+    internal RenditionCache Renditions { get; } = new();
+
+    /// <summary>This world's one <typeparamref name="T"/>, made on first use: where a static helper keeps its state.</summary>
+    public T State<T>()
+        where T : class, new()
+    {
+        if (!states.TryGetValue(typeof(T), out var state))
+            states[typeof(T)] = state = new T();
+        return (T)state;
+    }
+
+    /// <summary>Makes this the calling thread's world. Every entry point of the host does so by itself.</summary>
+    public void Enter() => current = this;
+
+    /// <summary>Runs one frame, short of drawing it. Does nothing while paused.</summary>
+    public void Step(float seconds)
+    {
+        Enter();
+        if (IsPaused)
+            return;
+        Clock.Advance(Math.Min(seconds, LongestFrame));
+        Input.Deliver();
+        Hooks.Start();
+        Hooks.Update();
+        Routines.Resume(endOfFrame: false);
+        Tweens.Advance(Clock);
+        Layouts.Run();
+        Routines.Resume(endOfFrame: true);
+        Hooks.DestroyPending();
+        Layouts.Run();
+    }
+
+    /// <summary>Repaints what changed on a canvas that keeps its pixels, and returns those areas.</summary>
+    public ReadOnlySpan<SKRectI> Draw(SKCanvas canvas, bool everything)
+    {
+        Enter();
+        if (!NeedsDrawing && !everything)
+            return [];
+        Layouts.Run();
+        NeedsDrawing = false;
+        var damage = renderer.Draw(Root, canvas, Viewport, everything);
+        Renditions.Trim(Viewport);
+        return damage;
+    }
+
+    public void Resize(int width, int height)
+    {
+        Enter();
+        Viewport = new Viewport(Math.Max(width, 1), Math.Max(height, 1));
+        foreach (var canvas in Root.All<Canvas>(inactive: true))
+            canvas.FitScreen();
+        NeedsDrawing = true;
+    }
+
+    /// <summary>The window was minimised, or has come back.</summary>
+    public void SetPaused(bool paused)
+    {
+        Enter();
+        IsPaused = paused;
+        Input.Cancel();
+        Tell(component => component.OnPause(paused));
+    }
+
+    public void SetFocused(bool focused) => Tell(component => component.OnFocus(focused));
+
+    /// <summary>Tells every component that the window is closing, and saves the preferences.</summary>
+    public void Quit()
+    {
+        Tell(component => component.OnQuit());
+        Host.Preferences.Save();
+    }
+
+    /// <summary>Releases pictures, fonts and files. No hook runs: to the game, the process has ended.</summary>
+    public void Dispose()
+    {
+        renderer.Dispose();
+        Renditions.Clear();
+        Assets.Dispose();
+        Fonts.Dispose();
+        if (current == this)
+            current = null;
+    }
+
+    internal int NextId() => ++lastId;
+
+    private void Tell(Action<Component> hook)
+    {
+        Enter();
+        foreach (var component in Root.All<Component>())
+            Log.Guard(hook, component);
+    }
+}
