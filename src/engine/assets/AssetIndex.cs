@@ -39,5 +39,6 @@ public sealed class AssetIndex
     }
 
     private static bool EndsIn(string path, string name) =>
-        path.EndsWith(name, StringComparison.OrdinalIgnoreCase) && (path.Length == name.Length || path[^(name.Length + 1)] == '/');
+        path.EndsWith(name, StringComparison.OrdinalIgnoreCase)
+        && (path.Length == name.Length || path[^(name.Length + 1)] == '/');
 }

@@ -63,7 +63,10 @@ public sealed class Bundle
 
     private object Read(string path, Type kind)
     {
-        if (kind == typeof(Sprite) && Values.Numbers(pictureShapes[path]) is [var width, var height, var left, var top, var right, var bottom])
+        if (
+            kind == typeof(Sprite)
+            && Values.Numbers(pictureShapes[path]) is [var width, var height, var left, var top, var right, var bottom]
+        )
             return new Sprite(Bytes(path), new Vector2(width, height), new Edges(left, top, right, bottom));
         return kind == typeof(Template) ? new Template(XElement.Parse(Text(path)))
             : kind == typeof(Sound) ? new Sound(Path.GetFileNameWithoutExtension(path), Bytes(path))

@@ -33,7 +33,10 @@ public sealed class Sprite : Asset
             // Bilinear sampling skips pixels beyond a halving, so a larger step is taken in halves.
             while (image.Width > 2 * pixels.Width || image.Height > 2 * pixels.Height)
             {
-                var half = new SKSizeI(Math.Max(pixels.Width, (image.Width + 1) / 2), Math.Max(pixels.Height, (image.Height + 1) / 2));
+                var half = new SKSizeI(
+                    Math.Max(pixels.Width, (image.Width + 1) / 2),
+                    Math.Max(pixels.Height, (image.Height + 1) / 2)
+                );
                 using var surface = NewSurface(half, opaque);
                 Resample(image, surface.Canvas, half);
                 image = surface.Snapshot();
@@ -54,8 +57,14 @@ public sealed class Sprite : Asset
             using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("A picture cannot be decoded.");
             var share = Math.Max((float)wanted.Width / codec.Info.Width, (float)wanted.Height / codec.Info.Height);
             var size = opaque ? codec.GetScaledDimensions(Math.Min(1, MathF.Ceiling(share * 8) / 8)) : codec.Info.Size;
-            var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
-            using var bitmap = SKBitmap.Decode(codec, info) ?? throw new InvalidDataException("A picture cannot be decoded.");
+            var info = new SKImageInfo(
+                size.Width,
+                size.Height,
+                SKImageInfo.PlatformColorType,
+                opaque ? SKAlphaType.Opaque : SKAlphaType.Premul
+            );
+            using var bitmap = SKBitmap.Decode(codec, info)
+                ?? throw new InvalidDataException("A picture cannot be decoded.");
             bitmap.SetImmutable();
             return SKImage.FromBitmap(bitmap);
         }

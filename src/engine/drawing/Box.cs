@@ -5,15 +5,31 @@ namespace Varnello.Engine;
 /// <summary>A plain rectangle in the graphic's colour, with round corners, a border or a vertical gradient.</summary>
 public class Box : Graphic
 {
-    public float Radius { get; set => Change(ref field, value); }
+    public float Radius
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>When set, the colour runs to this at the bottom.</summary>
-    public Color? BottomColor { get; set => Change(ref field, value); }
+    public Color? BottomColor
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The width of a line just inside the edge.</summary>
-    public float Border { get; set => Change(ref field, value); }
+    public float Border
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public Color BorderColor { get; set => Change(ref field, value); } = Color.Black;
+    public Color BorderColor
+    {
+        get;
+        set => Change(ref field, value);
+    } = Color.Black;
 
     protected internal override bool IsOpaque => Radius == 0 && BottomColor is null or { A: 1 };
 

@@ -43,7 +43,11 @@ public sealed class Camera : Component
             return false;
         renderer ??= new Renderer(Node.World);
         renderer.Background = Background.ToSkia();
-        if (!renderer.Draw(Node, surface.Canvas, new Viewport(Target.Width, Target.Height), Target != lastTarget).IsEmpty)
+        if (
+            !renderer
+                .Draw(Node, surface.Canvas, new Viewport(Target.Width, Target.Height), Target != lastTarget)
+                .IsEmpty
+        )
             Target.Revision++;
         lastTarget = Target;
         return true;
@@ -55,7 +59,11 @@ public sealed class Camera : Component
 /// <summary>Shows a render texture; its material is then an effect on the camera's whole picture.</summary>
 public sealed class TextureView : Graphic
 {
-    public RenderTexture? Texture { get; set => Change(ref field, value); }
+    public RenderTexture? Texture
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     protected internal override Rect Bounds => Texture?.Surface == null ? default : Node.Rect;
 

@@ -71,7 +71,10 @@ internal sealed class DrawList
                     break;
                 case Clip { IsLive: true } own:
                     var toDevice = node.Matrix.Flat() * worldToDevice;
-                    inner = new(node.Rect.Transformed(toDevice).Intersect(clip.Rect), own.Radius * Math.Abs(toDevice.M11));
+                    inner = new(
+                        node.Rect.Transformed(toDevice).Intersect(clip.Rect),
+                        own.Radius * Math.Abs(toDevice.M11)
+                    );
                     break;
                 case Camera { IsLive: true } camera when camera.Render():
                     return;
@@ -87,15 +90,31 @@ internal sealed class DrawList
 
         // Pixels count downwards, so a face that points at the player has a negative determinant.
         var facing = -toDevice.GetDeterminant();
-        if (bounds.IsEmpty || !(Math.Abs(facing) > 1e-7f) || (facing < 0 && graphic.Material is { Shader.HidesBack: true }))
+        if (
+            bounds.IsEmpty
+            || !(Math.Abs(facing) > 1e-7f)
+            || (facing < 0 && graphic.Material is { Shader.HidesBack: true })
+        )
             return;
         if (graphic.FlipX || graphic.FlipY)
-            toDevice = Matrix3x2.CreateScale(graphic.FlipX ? -1 : 1, graphic.FlipY ? -1 : 1, graphic.Node.Rect.Center) * toDevice;
+            toDevice =
+                Matrix3x2.CreateScale(graphic.FlipX ? -1 : 1, graphic.FlipY ? -1 : 1, graphic.Node.Rect.Center)
+                * toDevice;
 
         var area = bounds.Transformed(toDevice).Grown(1).Intersect(clip.Rect);
         if (area.IsEmpty)
             return;
         keys.Add(((long)order << 32) + found.Count);
-        found.Add(new DrawItem(graphic, toDevice, bounds, alpha, graphic.Revision, clip, SKRectI.Ceiling(area.ToSkia(), outwards: true)));
+        found.Add(
+            new DrawItem(
+                graphic,
+                toDevice,
+                bounds,
+                alpha,
+                graphic.Revision,
+                clip,
+                SKRectI.Ceiling(area.ToSkia(), outwards: true)
+            )
+        );
     }
 }

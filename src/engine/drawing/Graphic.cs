@@ -6,14 +6,30 @@ public abstract class Graphic : Component, IHitTarget
     private int changes;
 
     /// <summary>Multiplies what is drawn.</summary>
-    public Color Color { get; set => Change(ref field, value); } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Change(ref field, value);
+    } = Color.White;
 
-    public Material? Material { get; set => Change(ref field, value); }
+    public Material? Material
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Mirrors the graphic about the middle of its rectangle.</summary>
-    public bool FlipX { get; set => Change(ref field, value); }
+    public bool FlipX
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public bool FlipY { get; set => Change(ref field, value); }
+    public bool FlipY
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Whether the pointer stops at this graphic's rectangle. Off by default.</summary>
     public bool Hit { get; set; }
@@ -22,7 +38,11 @@ public abstract class Graphic : Component, IHitTarget
     /// A graphic at rest is drawn on whole pixels, which is sharp and quick. One that drifts slowly, or is always
     /// turning or breathing, looks better smooth.
     /// </summary>
-    public bool Smooth { get; set => Change(ref field, value); }
+    public bool Smooth
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The alpha of <see cref="Color"/>.</summary>
     public float Alpha

@@ -17,7 +17,8 @@ public sealed class Painter : IDisposable
     public SKCanvas Canvas { get; private set; } = null!;
 
     /// <summary>Neither turned nor mirrored.</summary>
-    public bool IsUpright => toDevice is { M11: > 0, M22: < 0 } && Math.Abs(toDevice.M12) + Math.Abs(toDevice.M21) < 1e-4f;
+    public bool IsUpright =>
+        toDevice is { M11: > 0, M22: < 0 } && Math.Abs(toDevice.M12) + Math.Abs(toDevice.M21) < 1e-4f;
 
     /// <summary>Puts the canvas into the node's space, y up, and returns a fresh paint in a colour.</summary>
     public SKPaint Begin(Color color)
@@ -34,7 +35,9 @@ public sealed class Painter : IDisposable
     {
         var pixels = rect.Size * Appearance.ScaleOf(toDevice);
         var atRest = graphic.Drawn.IsAtRest && !graphic.Smooth;
-        var image = atRest ? raster.Exactly(Raster.WholePixels(pixels)) : raster.Roughly(pixels, rect.Size * restingScale);
+        var image = atRest
+            ? raster.Exactly(Raster.WholePixels(pixels))
+            : raster.Roughly(pixels, rect.Size * restingScale);
         if (!atRest || !IsUpright)
         {
             Draw(image, rect, tint);
@@ -44,13 +47,26 @@ public sealed class Painter : IDisposable
         var corner = Vector2.Transform(rect.Center, toDevice) - new Vector2(image.Width, image.Height) / 2;
         Prepare(tint, tint.A);
         Canvas.ResetMatrix();
-        Canvas.DrawImage(image, MathF.Floor(corner.X + 0.501f), MathF.Floor(corner.Y + 0.501f), default(SKSamplingOptions), paint);
+        Canvas.DrawImage(
+            image,
+            MathF.Floor(corner.X + 0.501f),
+            MathF.Floor(corner.Y + 0.501f),
+            default(SKSamplingOptions),
+            paint
+        );
     }
 
     /// <summary>Draws an image stretched over a rectangle of the node's space.</summary>
     public void Draw(SKImage image, Rect rect, Color tint)
     {
-        var imageToNode = new Matrix3x2(rect.Width / image.Width, 0, 0, -rect.Height / image.Height, rect.Min.X, rect.Max.Y);
+        var imageToNode = new Matrix3x2(
+            rect.Width / image.Width,
+            0,
+            0,
+            -rect.Height / image.Height,
+            rect.Min.X,
+            rect.Max.Y
+        );
         Prepare(tint, tint.A);
         paint.IsAntialias = !IsUpright;
         Canvas.SetMatrix((imageToNode * toDevice).ToSkia());
@@ -65,7 +81,13 @@ public sealed class Painter : IDisposable
 
     internal void Paint(SKCanvas canvas, in DrawItem item, float pixelsPerUnit)
     {
-        (Canvas, graphic, toDevice, alpha, restingScale) = (canvas, item.Graphic, item.ToDevice, item.Alpha, pixelsPerUnit);
+        (Canvas, graphic, toDevice, alpha, restingScale) = (
+            canvas,
+            item.Graphic,
+            item.ToDevice,
+            item.Alpha,
+            pixelsPerUnit
+        );
         if (graphic.Material is { } material)
             material.Shader.Paint(this, graphic, material);
         else
@@ -90,8 +112,17 @@ public sealed class Painter : IDisposable
             DropFilters();
         if (!filter.Grey)
             return filters[filter] = SKColorFilter.CreateBlendMode(filter.Tint, SKBlendMode.Modulate);
-        float[] light = [0.30f * filter.Tint.Red / 255, 0.59f * filter.Tint.Green / 255, 0.11f * filter.Tint.Blue / 255, 0, 0];
-        return filters[filter] = SKColorFilter.CreateColorMatrix((float[])[.. light, .. light, .. light, 0, 0, 0, 1, 0]);
+        float[] light =
+        [
+            0.30f * filter.Tint.Red / 255,
+            0.59f * filter.Tint.Green / 255,
+            0.11f * filter.Tint.Blue / 255,
+            0,
+            0,
+        ];
+        return filters[filter] = SKColorFilter.CreateColorMatrix(
+            (float[])[.. light, .. light, .. light, 0, 0, 0, 1, 0]
+        );
     }
 
     private void DropFilters()

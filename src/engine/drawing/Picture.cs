@@ -19,12 +19,24 @@ public class Picture : Graphic
 {
     private SlicedRaster? sliced;
 
-    public Sprite? Sprite { get; set => Change(ref field, value); }
+    public Sprite? Sprite
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public Fit Fit { get; set => Change(ref field, value); }
+    public Fit Fit
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Scales a sliced sprite's borders, for a smaller or larger version of the same shape.</summary>
-    public float BorderScale { get; set => Change(ref field, value); } = 1;
+    public float BorderScale
+    {
+        get;
+        set => Change(ref field, value);
+    } = 1;
 
     protected internal override Vector2? NaturalSize => Sprite?.Size;
 
@@ -76,7 +88,9 @@ public class Picture : Graphic
             // Where the borders do not fit they shrink alike on both axes, so that corners stay round.
             var room = size / Vector2.Max(borders.Total, Vector2.One);
             var scale = Math.Min(borderScale, Math.Min(room.X, room.Y));
-            var image = sprite.Raster.Exactly(WholePixels(sprite.Size * scale * new Vector2(pixels.Width, pixels.Height) / size));
+            var image = sprite.Raster.Exactly(
+                WholePixels(sprite.Size * scale * new Vector2(pixels.Width, pixels.Height) / size)
+            );
             var factor = new Vector2(image.Width, image.Height) / sprite.Size;
             var (left, right) = (MathF.Floor(borders.Left * factor.X), MathF.Floor(borders.Right * factor.X));
             var (top, bottom) = (MathF.Floor(borders.Top * factor.Y), MathF.Floor(borders.Bottom * factor.Y));

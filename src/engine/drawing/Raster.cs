@@ -11,7 +11,8 @@ public abstract class Raster
     private const int LargestSide = 8192;
 
     /// <summary>How far a rendition is stretched or shrunk in passing before a better one is made.</summary>
-    private const float MostStretch = 1.3f, MostShrink = 2.5f;
+    private const float MostStretch = 1.3f,
+        MostShrink = 2.5f;
 
     internal List<Rendition> Renditions { get; } = [];
 
@@ -44,11 +45,16 @@ public abstract class Raster
         foreach (var rendition in Renditions)
         {
             var size = new Vector2(rendition.Pixels.Width, rendition.Pixels.Height);
-            if (Covers(size, pixels) && (best == null || Math.Abs(size.X - pixels.X) < Math.Abs(best.Pixels.Width - pixels.X)))
+            if (
+                Covers(size, pixels)
+                && (best == null || Math.Abs(size.X - pixels.X) < Math.Abs(best.Pixels.Width - pixels.X))
+            )
                 best = rendition;
         }
         var tooLarge = best?.Pixels.Width > MostShrink * Math.Max(pixels.X, atRest.X);
-        return best != null && !tooLarge ? best.Use() : Exactly(WholePixels(Covers(atRest, pixels) ? atRest : pixels * MostStretch));
+        return best != null && !tooLarge
+            ? best.Use()
+            : Exactly(WholePixels(Covers(atRest, pixels) ? atRest : pixels * MostStretch));
     }
 
     protected internal static SKSizeI WholePixels(Vector2 size) =>
@@ -56,7 +62,12 @@ public abstract class Raster
 
     protected static SKSurface NewSurface(SKSizeI pixels, bool opaque) =>
         SKSurface.Create(
-            new SKImageInfo(pixels.Width, pixels.Height, SKImageInfo.PlatformColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul)
+            new SKImageInfo(
+                pixels.Width,
+                pixels.Height,
+                SKImageInfo.PlatformColorType,
+                opaque ? SKAlphaType.Opaque : SKAlphaType.Premul
+            )
         );
 
     /// <summary>Paints the whole thing onto a clear canvas of the given size.</summary>

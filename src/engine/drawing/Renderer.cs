@@ -12,7 +12,8 @@ internal struct Appearance
     /// <summary>Its scale is what it was in the last frame, so an exact rendition is worth making.</summary>
     public bool IsAtRest;
 
-    public static Vector2 ScaleOf(in Matrix3x2 m) => new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+    public static Vector2 ScaleOf(in Matrix3x2 m) =>
+        new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 }
 
 /// <summary>Compares each frame's draw list with the last one, and repaints only where they differ.</summary>
@@ -56,7 +57,9 @@ internal sealed class Renderer(World world) : IDisposable
             if (drawn.Pass == pass - 1 && drawn.Index < previous.Items.Count)
             {
                 var before = previous.Items[drawn.Index];
-                atRest = item.Graphic.Smooth || Vector2.Distance(Appearance.ScaleOf(before.ToDevice), Appearance.ScaleOf(item.ToDevice)) < 1e-5f;
+                atRest =
+                    item.Graphic.Smooth
+                    || Vector2.Distance(Appearance.ScaleOf(before.ToDevice), Appearance.ScaleOf(item.ToDevice)) < 1e-5f;
                 var overtook = drawn.Index < furthest;
                 furthest = Math.Max(furthest, drawn.Index);
                 if (before != item || overtook || atRest != drawn.IsAtRest)
@@ -70,7 +73,12 @@ internal sealed class Renderer(World world) : IDisposable
 
             // One more frame follows a change of scale, to draw the graphic sharply once it has come to rest.
             world.NeedsDrawing |= !atRest;
-            drawn = new Appearance { Pass = pass, Index = i, IsAtRest = atRest };
+            drawn = new Appearance
+            {
+                Pass = pass,
+                Index = i,
+                IsAtRest = atRest,
+            };
         }
 
         foreach (ref readonly var item in CollectionsMarshal.AsSpan(previous.Items))
@@ -123,7 +131,13 @@ internal sealed class Renderer(World world) : IDisposable
     }
 
     private static bool Hides(in DrawItem item, SKRectI area) =>
-        item is { Alpha: >= 1, Clip.Radius: 0, ToDevice: { M12: 0, M21: 0 }, Graphic: { IsOpaque: true, Alpha: >= 1, Material: null } }
+        item
+            is {
+                Alpha: >= 1,
+                Clip.Radius: 0,
+                ToDevice: { M12: 0, M21: 0 },
+                Graphic: { IsOpaque: true, Alpha: >= 1, Material: null }
+            }
         && item.Area.Contains(area)
         && item.Bounds.Transformed(item.ToDevice).Grown(0.01f).ToSkia().Contains(area);
 }

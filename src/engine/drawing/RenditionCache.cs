@@ -56,7 +56,10 @@ internal sealed class RenditionCache
         var budget = Math.Max(LeastBudget, 4L * viewport.Width * viewport.Height * BudgetInScreens);
         if (bytes > budget)
         {
-            foreach (var rendition in all.Where(rendition => rendition.LastUsed < Drawing).OrderBy(rendition => rendition.LastUsed))
+            foreach (
+                var rendition in all.Where(rendition => rendition.LastUsed < Drawing)
+                    .OrderBy(rendition => rendition.LastUsed)
+            )
             {
                 if (bytes > budget * 0.85)
                     rendition.Dispose();

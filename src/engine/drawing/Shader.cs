@@ -68,7 +68,12 @@ public class Shader
             var paint = painter.Begin(new Color(color.X, color.Y, color.Z, 0.35f * color.W));
             paint.BlendMode = SKBlendMode.SrcATop;
             painter.Canvas.ResetMatrix();
-            painter.Canvas.DrawCircle(point.X, point.Y, Math.Min(MathF.Sqrt(material.GetFloat("_Radius")), 1e4f), paint);
+            painter.Canvas.DrawCircle(
+                point.X,
+                point.Y,
+                Math.Min(MathF.Sqrt(material.GetFloat("_Radius")), 1e4f),
+                paint
+            );
         }
     }
 
@@ -78,13 +83,17 @@ public class Shader
     /// </summary>
     private sealed class Spotlight : Shader
     {
-        private const float Margin = 28, Corner = 56;
+        private const float Margin = 28,
+            Corner = 56;
 
         internal override void Paint(Painter painter, Graphic graphic, Material material)
         {
             var center = material.GetVector("_Center").AsVector2();
             var radius = material.GetFloat("_Silder");
-            var size = radius > 0 ? new Vector2(2 * radius) : new Vector2(material.GetFloat("_Width"), material.GetFloat("_Height"));
+            var size =
+                radius > 0
+                    ? new Vector2(2 * radius)
+                    : new Vector2(material.GetFloat("_Width"), material.GetFloat("_Height"));
             var hole = Rect.Around(center, size).Grown(radius > 0 || size == default ? 0 : Margin);
             using var shape = new SKRoundRect(hole.ToSkia(), radius > 0 ? radius : Corner);
             var paint = painter.Begin(graphic.Color);

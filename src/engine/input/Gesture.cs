@@ -5,7 +5,10 @@ internal sealed class Gesture(Input input)
 {
     private const float DragThreshold = 10;
 
-    private Node? hovered, pressed, clickable, draggable;
+    private Node? hovered,
+        pressed,
+        clickable,
+        draggable;
     private PointerEvent pointer;
 
     public void Press()
@@ -13,7 +16,11 @@ internal sealed class Gesture(Input input)
         Release(click: false);
         pointer = new PointerEvent(input.Position, default, input.Position, IsDragging: false);
         var hit = input.NodeAt(pointer.Position);
-        (pressed, clickable, draggable) = (Handler<IPressHandler>(hit), Handler<IClickHandler>(hit), Handler<IDragHandler>(hit));
+        (pressed, clickable, draggable) = (
+            Handler<IPressHandler>(hit),
+            Handler<IClickHandler>(hit),
+            Handler<IDragHandler>(hit)
+        );
         Send<IPressHandler>(pressed, static (handler, pointer) => handler.OnPress(pointer));
     }
 
@@ -47,7 +54,9 @@ internal sealed class Gesture(Input input)
     }
 
     public void Wheel(float notches) =>
-        Send<IWheelHandler>(Handler<IWheelHandler>(input.NodeAt(input.Position)), (handler, _) => handler.OnWheel(notches));
+        Send<IWheelHandler>(Handler<IWheelHandler>(input.NodeAt(input.Position)), (handler, _) =>
+            handler.OnWheel(notches)
+        );
 
     private void EndPress()
     {

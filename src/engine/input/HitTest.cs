@@ -27,7 +27,13 @@ internal struct HitTest(Vector2 point)
 
         foreach (var component in node.Components)
         {
-            if (!clipped && order >= bestOrder && component.IsLive && component is IHitTarget target && target.TakesHit(point))
+            if (
+                !clipped
+                && order >= bestOrder
+                && component.IsLive
+                && component is IHitTarget target
+                && target.TakesHit(point)
+            )
                 (best, bestOrder) = (node, order);
         }
         clipped |= node.Get<Clip>() is { IsLive: true } && !node.ScreenRect.Contains(point);

@@ -2,7 +2,13 @@ namespace Varnello.Engine;
 
 /// <summary>The pointer at one moment, in screen pixels from the bottom left. The mouse is finger 0.</summary>
 /// <param name="Delta">How far it moved since the last event.</param>
-public readonly record struct PointerEvent(Vector2 Position, Vector2 Delta, Vector2 PressPosition, bool IsDragging, int FingerId = 0);
+public readonly record struct PointerEvent(
+    Vector2 Position,
+    Vector2 Delta,
+    Vector2 PressPosition,
+    bool IsDragging,
+    int FingerId = 0
+);
 
 /// <summary>A finger on the screen; for the mouse, while its button is down.</summary>
 public readonly record struct Touch(int FingerId, Vector2 Position);

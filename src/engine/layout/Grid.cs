@@ -3,12 +3,24 @@ namespace Varnello.Engine;
 /// <summary>Children in equal cells, row by row from the top left.</summary>
 public sealed class Grid : Layout
 {
-    public Vector2 Cell { get; set => Change(ref field, value); } = new(100);
+    public Vector2 Cell
+    {
+        get;
+        set => Change(ref field, value);
+    } = new(100);
 
-    public Vector2 Spacing { get; set => Change(ref field, value); }
+    public Vector2 Spacing
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>0 for as many as fit.</summary>
-    public int Columns { get; set => Change(ref field, value); }
+    public int Columns
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     private Vector2 Pitch => Cell + Spacing;
 

@@ -25,18 +25,37 @@ public abstract class Layout : Component, IArranger
 {
     private readonly List<Node> items = [];
 
-    public Edges Padding { get; set => Change(ref field, value); }
+    public Edges Padding
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Where the children gather when there is room to spare.</summary>
-    public Spot Align { get; set => Change(ref field, value); } = Spot.Center;
+    public Spot Align
+    {
+        get;
+        set => Change(ref field, value);
+    } = Spot.Center;
 
-    public bool Reverse { get; set => Change(ref field, value); }
+    public bool Reverse
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public Hug Hug { get; set => Change(ref field, value); }
+    public Hug Hug
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The node's rectangle less the padding.</summary>
     protected Rect Inner =>
-        new(Node.Rect.Min + new Vector2(Padding.Left, Padding.Bottom), Node.Rect.Max - new Vector2(Padding.Right, Padding.Top));
+        new(
+            Node.Rect.Min + new Vector2(Padding.Left, Padding.Bottom),
+            Node.Rect.Max - new Vector2(Padding.Right, Padding.Top)
+        );
 
     public void Arrange()
     {

@@ -34,7 +34,9 @@ public static class Arranging
     {
         var size = node.Rect.Size;
         if (hug != Hug.None)
-            node.Resize(new Vector2(hug.HasFlag(Hug.Width) ? content.X : size.X, hug.HasFlag(Hug.Height) ? content.Y : size.Y));
+            node.Resize(
+                new Vector2(hug.HasFlag(Hug.Width) ? content.X : size.X, hug.HasFlag(Hug.Height) ? content.Y : size.Y)
+            );
     }
 }
 

@@ -3,10 +3,18 @@ namespace Varnello.Engine;
 /// <summary>Children one after another along an axis.</summary>
 public abstract class LineLayout(int axis) : Layout
 {
-    public float Spacing { get; set => Change(ref field, value); }
+    public float Spacing
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Whether each child fills the other axis.</summary>
-    public bool Stretch { get; set => Change(ref field, value); }
+    public bool Stretch
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     protected override Vector2 Measure(List<Node> nodes)
     {

@@ -13,7 +13,7 @@ internal sealed class Cloner
         {
             if (from is not Component component)
                 continue;
-            foreach (var member in component.Type.Members)
+            foreach (var member in component.Kind.Members)
                 member.Set((Component)to, cloner.Counterpart(member.Get(component)));
         }
         copy.SetParent(parent);
@@ -42,7 +42,7 @@ internal sealed class Cloner
         foreach (var child in original.Children.Where(child => !child.IsDoomed))
             CopyShape(child).SetParent(copy);
         foreach (var component in original.Components)
-            copies[component] = copy.Attach(component.Type);
+            copies[component] = copy.Attach(component.Kind);
         return copy;
     }
 

@@ -49,7 +49,7 @@ public abstract class Component : IMortal
 
     public bool IsDestroyed { get; private set; }
 
-    internal ComponentType Type { get; private set; } = null!;
+    internal ComponentType Kind { get; private set; } = null!;
 
     /// <summary>Goes up whenever all routines are stopped; a routine lives only as long as the era it began in.</summary>
     internal int RoutineEra { get; private set; }
@@ -97,7 +97,7 @@ public abstract class Component : IMortal
 
     protected internal virtual void OnQuit() { }
 
-    internal void Attach(Node node, ComponentType type) => (Node, Type, Id) = (node, type, node.World.NextId());
+    internal void Attach(Node node, ComponentType type) => (Node, Kind, Id) = (node, type, node.World.NextId());
 
     /// <summary>Fires the hooks that the node's and the component's present state call for.</summary>
     internal void Sync()

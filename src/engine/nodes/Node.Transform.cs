@@ -9,26 +9,58 @@ public sealed partial class Node
     private Matrix4x4 matrix;
 
     /// <summary>The corners of the parent's rectangle that this one hangs from, as shares of its size.</summary>
-    public Vector2 AnchorMin { get; set => Reshape(ref field, value); } = Middle;
+    public Vector2 AnchorMin
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = Middle;
 
-    public Vector2 AnchorMax { get; set => Reshape(ref field, value); } = Middle;
+    public Vector2 AnchorMax
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = Middle;
 
     /// <summary>The point of its own rectangle that the node is placed by, and turns and scales about.</summary>
-    public Vector2 Pivot { get; set => Reshape(ref field, value); } = Middle;
+    public Vector2 Pivot
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = Middle;
 
     /// <summary>The size beyond what the anchors span; with both anchors at one point, simply the size.</summary>
-    public Vector2 Size { get; set => Reshape(ref field, value); }
+    public Vector2 Size
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
 
     /// <summary>The pivot's offset from the anchors.</summary>
-    public Vector2 AnchoredPosition { get; set => Move(ref field, value); }
+    public Vector2 AnchoredPosition
+    {
+        get;
+        set => Move(ref field, value);
+    }
 
     /// <summary>The local z. It is not drawn; scenes use it to sort.</summary>
-    public float Depth { get; set => Move(ref field, value); }
+    public float Depth
+    {
+        get;
+        set => Move(ref field, value);
+    }
 
-    public Vector3 Scale { get; set => Move(ref field, value); } = Vector3.One;
+    public Vector3 Scale
+    {
+        get;
+        set => Move(ref field, value);
+    } = Vector3.One;
 
     /// <summary>Local degrees about x, y and z, kept as given. Drawn flat: a turn about y narrows, then mirrors.</summary>
-    public Vector3 Rotation { get; set => Move(ref field, value); }
+    public Vector3 Rotation
+    {
+        get;
+        set => Move(ref field, value);
+    }
 
     /// <summary>Local degrees about z, anticlockwise.</summary>
     public float Angle
@@ -96,7 +128,8 @@ public sealed partial class Node
     public void AnchorAt(Vector2 point) => AnchorMin = AnchorMax = point;
 
     /// <summary>Stretches over the whole parent.</summary>
-    public void FillParent() => (AnchorMin, AnchorMax, Size, AnchoredPosition) = (default, Vector2.One, default, default);
+    public void FillParent() =>
+        (AnchorMin, AnchorMax, Size, AnchoredPosition) = (default, Vector2.One, default, default);
 
     /// <summary>Gives the rectangle this size, whatever its anchors span.</summary>
     public void Resize(Vector2 size) => Size = size - AnchorSpan;

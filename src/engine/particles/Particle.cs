@@ -6,8 +6,13 @@ internal sealed class Particle(Particles emitter)
     public const string Name = "particle";
 
     private readonly Picture picture = new Node(Name, emitter.Node).Add<Picture>();
-    private Vector2 position, velocity;
-    private float age, life, scale, spin, phase;
+    private Vector2 position,
+        velocity;
+    private float age,
+        life,
+        scale,
+        spin,
+        phase;
 
     public bool IsAlive => age < life;
 

@@ -3,7 +3,8 @@ namespace Varnello.Engine;
 /// <summary>What a routine waits for before it goes on. A tween can be yielded as it is.</summary>
 public readonly struct Wait
 {
-    private Wait(WaitKind kind, float duration = 0, object? subject = null) => (Kind, Duration, Subject) = (kind, duration, subject);
+    private Wait(WaitKind kind, float duration = 0, object? subject = null) =>
+        (Kind, Duration, Subject) = (kind, duration, subject);
 
     /// <summary>Until the next frame.</summary>
     public static Wait Frame => default;

@@ -15,7 +15,8 @@ public sealed class ComponentType
     [DynamicallyAccessedMembers(Needs)]
     private readonly Type type;
 
-    private ComponentType([DynamicallyAccessedMembers(Needs)] Type type, Func<Component> create) => (this.type, Create) = (type, create);
+    private ComponentType([DynamicallyAccessedMembers(Needs)] Type type, Func<Component> create) =>
+        (this.type, Create) = (type, create);
 
     public Type Class => type;
 

@@ -46,7 +46,8 @@ public sealed class NodePlan
     {
         if (Find(attribute) == null && registry.ImpliedBy(attribute) is { } implied)
             components.Add(implied);
-        var (component, member) = Find(attribute) ?? throw new FormatException($"No component here takes \"{attribute}\"");
+        var (component, member) = Find(attribute)
+            ?? throw new FormatException($"No component here takes \"{attribute}\"");
         if (member.Kind == MemberKind.Value)
             member.ValueOf(text, item => Values.Parse(item, member.ItemType));
         return new Setting(component, member, text);

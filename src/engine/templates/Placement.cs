@@ -3,12 +3,18 @@ namespace Varnello.Engine;
 /// <summary>The attributes that belong to the node itself rather than to a component.</summary>
 internal sealed class Placement
 {
-    private Vector2 anchorMin = new(0.5f), anchorMax = new(0.5f), pivot = new(0.5f), scale = Vector2.One;
+    private Vector2 anchorMin = new(0.5f),
+        anchorMax = new(0.5f),
+        pivot = new(0.5f),
+        scale = Vector2.One;
     private Vector2? size;
-    private Vector3 at, rotation;
+    private Vector3 at,
+        rotation;
     private Edges inset;
     private float alpha = 1;
-    private bool active = true, hittable = true, loose;
+    private bool active = true,
+        hittable = true,
+        loose;
 
     public string? Name { get; private set; }
 
@@ -17,20 +23,47 @@ internal sealed class Placement
     {
         switch (attribute)
         {
-            case "name": Name = text; break;
-            case "at": at = Values.Parse<Vector3>(text); break;
-            case "size": size = Values.Parse<Vector2>(text); break;
-            case "anchor": (anchorMin, anchorMax) = Anchors(text); break;
-            case "inset": inset = Values.Parse<Edges>(text); break;
-            case "pivot": pivot = Point(text); break;
-            case "scale": scale = Values.Parse<Vector2>(text); break;
-            case "angle": rotation.Z = Values.Parse<float>(text); break;
-            case "rotation": rotation = Values.Parse<Vector3>(text); break;
-            case "alpha": alpha = Values.Parse<float>(text); break;
-            case "active": active = bool.Parse(text); break;
-            case "hittable": hittable = bool.Parse(text); break;
-            case "loose": loose = bool.Parse(text); break;
-            default: return false;
+            case "name":
+                Name = text;
+                break;
+            case "at":
+                at = Values.Parse<Vector3>(text);
+                break;
+            case "size":
+                size = Values.Parse<Vector2>(text);
+                break;
+            case "anchor":
+                (anchorMin, anchorMax) = Anchors(text);
+                break;
+            case "inset":
+                inset = Values.Parse<Edges>(text);
+                break;
+            case "pivot":
+                pivot = Point(text);
+                break;
+            case "scale":
+                scale = Values.Parse<Vector2>(text);
+                break;
+            case "angle":
+                rotation.Z = Values.Parse<float>(text);
+                break;
+            case "rotation":
+                rotation = Values.Parse<Vector3>(text);
+                break;
+            case "alpha":
+                alpha = Values.Parse<float>(text);
+                break;
+            case "active":
+                active = bool.Parse(text);
+                break;
+            case "hittable":
+                hittable = bool.Parse(text);
+                break;
+            case "loose":
+                loose = bool.Parse(text);
+                break;
+            default:
+                return false;
         }
         return true;
     }
@@ -60,7 +93,10 @@ internal sealed class Placement
             "fill-bottom" => (new(0, 0), new(1, 0)),
             "fill-left" => (new(0, 0), new(0, 1)),
             "fill-right" => (new(1, 0), new(1, 1)),
-            _ when !char.IsLetter(text[0]) && Values.Numbers(text) is [var x1, var y1, var x2, var y2] => (new(x1, y1), new(x2, y2)),
+            _ when !char.IsLetter(text[0]) && Values.Numbers(text) is [var x1, var y1, var x2, var y2] => (
+                new(x1, y1),
+                new(x2, y2)
+            ),
             _ => (Point(text), Point(text)),
         };
 }

@@ -46,7 +46,12 @@ public static class Values
             [var x, var y] when type == typeof(Vector3) => new Vector3(x, y, 0),
             [var x, var y, var z] when type == typeof(Vector3) => new Vector3(x, y, z),
             [var all] when type == typeof(Edges) => new Edges(all, all, all, all),
-            [var left, var top, var right, var bottom] when type == typeof(Edges) => new Edges(left, top, right, bottom),
+            [var left, var top, var right, var bottom] when type == typeof(Edges) => new Edges(
+                left,
+                top,
+                right,
+                bottom
+            ),
             _ => throw NotA(type, text),
         };
     }

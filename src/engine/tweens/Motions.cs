@@ -9,7 +9,8 @@ public static class Motions
         public Sequence Sequence() => new Sequence().DiesWith(node);
 
         /// <summary>Kills the tweens and sequences that have this node as their target.</summary>
-        public void KillTweens(bool complete = false) => node.World.Tweens.Kill(tween => tween.Target == node, complete);
+        public void KillTweens(bool complete = false) =>
+            node.World.Tweens.Kill(tween => tween.Target == node, complete);
 
         /// <summary>Moves to a point in world space.</summary>
         public Tween<Vector3> MoveTo(Vector3 position, float duration) =>
@@ -19,17 +20,34 @@ public static class Motions
             Tween.To(() => node.LocalPosition, value => node.LocalPosition = value, position, duration).DiesWith(node);
 
         public Tween<float> LocalMoveYTo(float y, float duration) =>
-            node.Animate(() => node.LocalPosition.Y, value => node.LocalPosition = node.LocalPosition with { Y = value }, y, duration);
+            node.Animate(
+                () => node.LocalPosition.Y,
+                value => node.LocalPosition = node.LocalPosition with { Y = value },
+                y,
+                duration
+            );
 
         /// <summary>Moves to an anchored position.</summary>
         public Tween<Vector2> SlideTo(Vector2 position, float duration) =>
-            Tween.To(() => node.AnchoredPosition, value => node.AnchoredPosition = value, position, duration).DiesWith(node);
+            Tween
+                .To(() => node.AnchoredPosition, value => node.AnchoredPosition = value, position, duration)
+                .DiesWith(node);
 
         public Tween<float> SlideXTo(float x, float duration) =>
-            node.Animate(() => node.AnchoredPosition.X, value => node.AnchoredPosition = node.AnchoredPosition with { X = value }, x, duration);
+            node.Animate(
+                () => node.AnchoredPosition.X,
+                value => node.AnchoredPosition = node.AnchoredPosition with { X = value },
+                x,
+                duration
+            );
 
         public Tween<float> SlideYTo(float y, float duration) =>
-            node.Animate(() => node.AnchoredPosition.Y, value => node.AnchoredPosition = node.AnchoredPosition with { Y = value }, y, duration);
+            node.Animate(
+                () => node.AnchoredPosition.Y,
+                value => node.AnchoredPosition = node.AnchoredPosition with { Y = value },
+                y,
+                duration
+            );
 
         public Tween<Vector3> ScaleTo(float factor, float duration) => node.ScaleTo(new Vector3(factor), duration);
 
@@ -51,7 +69,13 @@ public static class Motions
 
         /// <summary>Turns to local angles by the shortest way.</summary>
         public Tween<Vector3> RotateTo(Vector3 degrees, float duration) =>
-            new Tween<Vector3>(() => node.Rotation, value => node.Rotation = value, degrees, duration, ShortestWay).DiesWith(node);
+            new Tween<Vector3>(
+                () => node.Rotation,
+                value => node.Rotation = value,
+                degrees,
+                duration,
+                ShortestWay
+            ).DiesWith(node);
 
         /// <summary>Turns to local angles taken literally, so also past a full turn.</summary>
         public Tween<Vector3> SpinTo(Vector3 degrees, float duration) =>
@@ -62,8 +86,16 @@ public static class Motions
         {
             var swings = Math.Max(1, (int)(vibrationsPerSecond * duration) - 1);
             Vector3 Swing(Vector3 rest, Vector3 _, float t) =>
-                t >= 1 ? rest : rest + offset * MathF.Sin(t * swings * MathF.PI) * (1 - MathF.Floor(t * swings) / swings);
-            return new Tween<Vector3>(() => node.LocalPosition, value => node.LocalPosition = value, default, duration, Swing)
+                t >= 1
+                    ? rest
+                    : rest + offset * MathF.Sin(t * swings * MathF.PI) * (1 - MathF.Floor(t * swings) / swings);
+            return new Tween<Vector3>(
+                () => node.LocalPosition,
+                value => node.LocalPosition = value,
+                default,
+                duration,
+                Swing
+            )
                 .Linear()
                 .DiesWith(node);
         }
@@ -76,7 +108,13 @@ public static class Motions
                 var hop = t * jumps % 1;
                 return Vector3.Lerp(from, to, t) + new Vector3(0, 4 * height * hop * (1 - hop), 0);
             }
-            return new Tween<Vector3>(() => node.Place(local), value => node.Place(local, value), position, duration, Hop)
+            return new Tween<Vector3>(
+                () => node.Place(local),
+                value => node.Place(local, value),
+                position,
+                duration,
+                Hop
+            )
                 .Linear()
                 .DiesWith(node);
         }
@@ -85,7 +123,13 @@ public static class Motions
         /// Moves from where it is through the points, at even speed before easing. With a <paramref name="lookAhead"/>
         /// (a share of the path) it tilts along the way, but never turns round.
         /// </summary>
-        public Tween FollowPath(IReadOnlyList<Vector3> points, float duration, bool smooth = false, bool local = false, float lookAhead = 0)
+        public Tween FollowPath(
+            IReadOnlyList<Vector3> points,
+            float duration,
+            bool smooth = false,
+            bool local = false,
+            float lookAhead = 0
+        )
         {
             Track? track = null;
             void Follow(float t)
@@ -95,7 +139,10 @@ public static class Motions
                     smooth
                 );
                 node.Place(local, track.At(t));
-                if (lookAhead > 0 && track.At(t + lookAhead) - track.At(Math.Min(t, 1 - lookAhead)) is { X: not 0 } heading)
+                if (
+                    lookAhead > 0
+                    && track.At(t + lookAhead) - track.At(Math.Min(t, 1 - lookAhead)) is { X: not 0 } heading
+                )
                     node.Angle = float.RadiansToDegrees(MathF.Atan(heading.Y / heading.X));
             }
             return Tween.Progress(duration, Follow).DiesWith(node);
@@ -106,7 +153,8 @@ public static class Motions
 
         private Vector3 Place(bool local) => local ? node.LocalPosition : node.Position;
 
-        private void Place(bool local, Vector3 place) => node.LocalPosition = local ? place : node.Parent?.ToLocal(place) ?? place;
+        private void Place(bool local, Vector3 place) =>
+            node.LocalPosition = local ? place : node.Parent?.ToLocal(place) ?? place;
     }
 
     extension(Graphic graphic)
@@ -116,7 +164,9 @@ public static class Motions
             Tween.To(() => graphic.Alpha, value => graphic.Alpha = value, alpha, duration).DiesWith(graphic.Node);
 
         public Tween<Color> ColorTo(Color color, float duration) =>
-            new Tween<Color>(() => graphic.Color, value => graphic.Color = value, color, duration, Color.Lerp).DiesWith(graphic.Node);
+            new Tween<Color>(() => graphic.Color, value => graphic.Color = value, color, duration, Color.Lerp).DiesWith(
+                graphic.Node
+            );
     }
 
     private static Vector3 ShortestWay(Vector3 from, Vector3 to, float t)

@@ -87,7 +87,10 @@ public abstract class Tween
 
         var ends = time >= Length - Slack;
         time = Math.Max(0, time - Delay);
-        var lastLap = ends ? Laps - 1 : Duration > 0 ? (long)(time / Duration) : 0;
+        var lastLap =
+            ends ? Laps - 1
+            : Duration > 0 ? (long)(time / Duration)
+            : 0;
         for (; lap < lastLap && !IsDone; lap++)
         {
             Show(Duration, Yoyo && lap % 2 == 1);

@@ -14,7 +14,8 @@ public static class TweenOptions
         public T Delayed(float seconds) => tween.Given(() => tween.Delay = seconds);
 
         /// <summary>Plays so many laps; with <paramref name="yoyo"/> (not for sequences) every second one backwards.</summary>
-        public T Loop(int laps = Tween.Forever, bool yoyo = false) => tween.Given(() => (tween.Laps, tween.Yoyo) = (laps, yoyo));
+        public T Loop(int laps = Tween.Forever, bool yoyo = false) =>
+            tween.Given(() => (tween.Laps, tween.Yoyo) = (laps, yoyo));
 
         /// <summary>Names the tween for <see cref="Tween.KillAll"/>.</summary>
         public T WithId(object id) => tween.Given(() => tween.Id = id);

@@ -40,10 +40,17 @@ public sealed class Dropdown : Button
             return;
 
         // A sheet over the whole screen, beneath the list, closes it on a click anywhere else.
-        var sheet = open = new Node("open", Node) { Size = Node.Rect.Size, Pivot = Node.Pivot, LocalPosition = default };
+        var sheet = open = new Node("open", Node)
+        {
+            Size = Node.Rect.Size,
+            Pivot = Node.Pivot,
+            LocalPosition = default,
+        };
         var order = Node.Above<Canvas>()?.EffectiveOrder ?? 0;
         sheet.Add<Canvas>(canvas => (canvas.OwnOrder, canvas.Order) = (true, order + OrderAboveOwnCanvas));
-        new Node("outside", sheet) { Size = 4 * Screen.CanvasSize }.Add<Button>().Clicked.Add(sheet.Destroy);
+        new Node("outside", sheet) { Size = 4 * Screen.CanvasSize }
+            .Add<Button>()
+            .Clicked.Add(sheet.Destroy);
 
         var list = pattern.Clone(sheet);
         list.Active = true;
@@ -52,11 +59,12 @@ public sealed class Dropdown : Button
             var item = list.Find("item")!.Clone(list);
             (item.Name, item.Active) = ($"item_{index}", true);
             item.First<Label>()?.Text = option;
-            item.Get<Button>()?.Clicked.Add(() =>
-            {
-                Index = index;
-                sheet.Destroy();
-            });
+            item.Get<Button>()
+                ?.Clicked.Add(() =>
+                {
+                    Index = index;
+                    sheet.Destroy();
+                });
         }
     }
 }

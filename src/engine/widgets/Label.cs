@@ -25,47 +25,115 @@ public class Label : Graphic, IArranger
     private TextBlock? block;
     private TextRaster? raster;
 
-    public string Text { get; set => Reword(ref field, value ?? ""); } = "";
+    public string Text
+    {
+        get;
+        set => Reword(ref field, value ?? "");
+    } = "";
 
-    public float FontSize { get; set => Reword(ref field, value); } = 36;
+    public float FontSize
+    {
+        get;
+        set => Reword(ref field, value);
+    } = 36;
 
     /// <summary>The smallest size to shrink to; by default a little over half the font size.</summary>
-    public float MinSize { get; set => Reword(ref field, value); }
+    public float MinSize
+    {
+        get;
+        set => Reword(ref field, value);
+    }
 
-    public FontWeight Weight { get; set => Reword(ref field, value); }
+    public FontWeight Weight
+    {
+        get;
+        set => Reword(ref field, value);
+    }
 
-    public bool Wrap { get; set => Reword(ref field, value); }
+    public bool Wrap
+    {
+        get;
+        set => Reword(ref field, value);
+    }
 
-    public float LineSpacing { get; set => Reword(ref field, value); } = 1;
+    public float LineSpacing
+    {
+        get;
+        set => Reword(ref field, value);
+    } = 1;
 
     /// <summary>Whether colour tags are read; off for text that the player typed.</summary>
-    public bool Rich { get; set => Reword(ref field, value); } = true;
+    public bool Rich
+    {
+        get;
+        set => Reword(ref field, value);
+    } = true;
 
     /// <summary>The sides of the node that follow the text's size, as in a row or a list.</summary>
-    public Hug Hug { get; set => Reword(ref field, value); }
+    public Hug Hug
+    {
+        get;
+        set => Reword(ref field, value);
+    }
 
-    public TextAlign Align { get; set => Change(ref field, value); } = TextAlign.Center;
+    public TextAlign Align
+    {
+        get;
+        set => Change(ref field, value);
+    } = TextAlign.Center;
 
-    public TextVerticalAlign VerticalAlign { get; set => Change(ref field, value); } = TextVerticalAlign.Middle;
+    public TextVerticalAlign VerticalAlign
+    {
+        get;
+        set => Change(ref field, value);
+    } = TextVerticalAlign.Middle;
 
     /// <summary>When set, the colour runs to this at the bottom of each line.</summary>
-    public Color? BottomColor { get; set => Change(ref field, value); }
+    public Color? BottomColor
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The width of the stroke around the letters, half of which shows.</summary>
-    public float Outline { get; set => Change(ref field, value); }
+    public float Outline
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public Color OutlineColor { get; set => Change(ref field, value); } = Color.Black;
+    public Color OutlineColor
+    {
+        get;
+        set => Change(ref field, value);
+    } = Color.Black;
 
     /// <summary>The shadow's offset, y up.</summary>
-    public Vector2 Shadow { get; set => Change(ref field, value); }
+    public Vector2 Shadow
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public Color ShadowColor { get; set => Change(ref field, value); } = new(0, 0, 0, 0.35f);
+    public Color ShadowColor
+    {
+        get;
+        set => Change(ref field, value);
+    } = new(0, 0, 0, 0.35f);
 
     /// <summary>When false, the gradient, outline and shadow are left out.</summary>
-    public bool Effects { get; set => Change(ref field, value); } = true;
+    public bool Effects
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
 
     /// <summary>Lifts each letter: from 0 to 1 across the rectangle, to a share of its height.</summary>
-    public Func<float, float>? Curve { get; set => Change(ref field, value); }
+    public Func<float, float>? Curve
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The text as laid out now.</summary>
     public TextBlock Block
@@ -74,7 +142,14 @@ public class Label : Graphic, IArranger
         {
             var size = Node.Rect.Size;
             var box = new Vector2(Limit(size.X, Hug.Width), Limit(size.Y, Hug.Height));
-            var style = new TextStyle(FontSize, MinSize > 0 ? MinSize : FontSize * DefaultShrink, Weight, Wrap, LineSpacing, Rich);
+            var style = new TextStyle(
+                FontSize,
+                MinSize > 0 ? MinSize : FontSize * DefaultShrink,
+                Weight,
+                Wrap,
+                LineSpacing,
+                Rich
+            );
             if (block == null || laid != (Text, style, box))
                 (block, laid) = (TextBlock.Lay(Node.World.Fonts, Text, style, box), (Text, style, box));
             return block;
@@ -132,7 +207,14 @@ public class Label : Graphic, IArranger
             Node.QueueLayout();
     }
 
-    private readonly record struct Look(TextBlock Block, TextPaint Paint, TextAlign Align, float Margin, Func<float, float>? Curve, Vector2 Box);
+    private readonly record struct Look(
+        TextBlock Block,
+        TextPaint Paint,
+        TextAlign Align,
+        float Margin,
+        Func<float, float>? Curve,
+        Vector2 Box
+    );
 
     private sealed class TextRaster(Look look) : Raster
     {

@@ -3,17 +3,31 @@ namespace Varnello.Engine;
 /// <summary>Moves "viewport/content" within "viewport" by drag and wheel, with inertia and springy ends.</summary>
 public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler, IUpdate
 {
-    private const float SpeedLeftAfterASecond = 0.135f, Spring = 14, OverscrollGrip = 0.35f, WheelStep = 190;
+    private const float SpeedLeftAfterASecond = 0.135f,
+        Spring = 14,
+        OverscrollGrip = 0.35f,
+        WheelStep = 190;
 
-    private Vector2 velocity, wheelLeft, grabbed, lastOffset;
+    private Vector2 velocity,
+        wheelLeft,
+        grabbed,
+        lastOffset;
     private bool dragging;
 
     public bool Horizontal { get; set; }
     public bool Vertical { get; set; } = true;
 
-    public Node Viewport { get => field ??= Node.Find("viewport")!; set; }
+    public Node Viewport
+    {
+        get => field ??= Node.Find("viewport")!;
+        set;
+    }
 
-    public Node Content { get => field ??= Viewport.Find("content")!; set; }
+    public Node Content
+    {
+        get => field ??= Viewport.Find("content")!;
+        set;
+    }
 
     /// <summary>Fires in every frame in which the content has moved.</summary>
     public Signal Moved { get; } = new();
@@ -24,7 +38,10 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler, IU
         get
         {
             var corner = Content.LocalPosition;
-            return new(Viewport.Rect.Min.X - corner.X - Content.Rect.Min.X, corner.Y + Content.Rect.Max.Y - Viewport.Rect.Max.Y);
+            return new(
+                Viewport.Rect.Min.X - corner.X - Content.Rect.Min.X,
+                corner.Y + Content.Rect.Max.Y - Viewport.Rect.Max.Y
+            );
         }
         set => Content.AnchoredPosition += (value - Offset) * new Vector2(-1, 1);
     }
@@ -57,8 +74,7 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler, IU
 
     public virtual void OnEndDrag(PointerEvent pointer) => dragging = false;
 
-    public void OnWheel(float notches) =>
-        wheelLeft -= notches * WheelStep * (Vertical ? Vector2.UnitY : Axes);
+    public void OnWheel(float notches) => wheelLeft -= notches * WheelStep * (Vertical ? Vector2.UnitY : Axes);
 
     public virtual void Update()
     {
@@ -98,5 +114,6 @@ public class ScrollView : Component, IHitTarget, IDragHandler, IWheelHandler, IU
 
     private Vector2 Within(Vector2 offset) => Vector2.Clamp(offset, default, Range);
 
-    private Vector2 Pull(Vector2 screenPoint) => Viewport.ToLocal(Screen.ToWorld(screenPoint)).XY() * new Vector2(-1, 1);
+    private Vector2 Pull(Vector2 screenPoint) =>
+        Viewport.ToLocal(Screen.ToWorld(screenPoint)).XY() * new Vector2(-1, 1);
 }

@@ -40,7 +40,8 @@ public sealed class TextInput : Component, IHitTarget, IClickHandler
 
     internal void Type(string typed)
     {
-        var text = Text + string.Concat(typed.Where(letter => !char.IsControl(letter) || (Multiline && letter == '\n')));
+        var text =
+            Text + string.Concat(typed.Where(letter => !char.IsControl(letter) || (Multiline && letter == '\n')));
         if (MaxLength > 0 && text.Length > MaxLength)
             text = text[..(char.IsLowSurrogate(text[MaxLength]) ? MaxLength - 1 : MaxLength)];
         Text = text;

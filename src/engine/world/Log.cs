@@ -13,7 +13,8 @@ public static class Log
         Write(new(LogKind.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? ""));
 
     /// <summary>Reports a failed lookup of a child path, asset or text. The game goes on; a test fails.</summary>
-    public static void Missing(string what) => Write(new(LogKind.Missing, $"Not found: {what}", Environment.StackTrace));
+    public static void Missing(string what) =>
+        Write(new(LogKind.Missing, $"Not found: {what}", Environment.StackTrace));
 
     /// <summary>Runs game code that must not end the frame: an exception is logged.</summary>
     internal static void Guard<T>(Action<T> action, T argument)

@@ -19,7 +19,8 @@ public static class Screen
 
     public static float PixelsPerCanvasUnit => World.Current.Viewport.Scale;
 
-    public static Vector2 FromWorld(Vector3 point) => Vector2.Transform(point.XY(), World.Current.Viewport.WorldToScreen);
+    public static Vector2 FromWorld(Vector3 point) =>
+        Vector2.Transform(point.XY(), World.Current.Viewport.WorldToScreen);
 
     public static Vector3 ToWorld(Vector2 point) =>
         ((point - new Vector2(Width, Height) / 2) / (PixelsPerCanvasUnit * CanvasUnitsPerWorldUnit)).WithZ();

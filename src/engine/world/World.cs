@@ -32,7 +32,8 @@ public sealed class World : IDisposable
         renderer = new Renderer(this);
     }
 
-    public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
+    public static World Current =>
+        current ?? throw new InvalidOperationException("No world is running on this thread.");
 
     public IHost Host { get; }
     public ComponentRegistry Components { get; }
