@@ -40,9 +40,9 @@ sealed class ContentFolder : IDisposable
 
     public void Bake() => Assert.Empty(Faults(oven => oven.Bake(Baked)));
 
-    public Asset Asset(string path)
+    public Bake.Asset Asset(string path)
     {
-        List<Bundle> bundles = [];
+        List<Bake.Bundle> bundles = [];
         Assert.Empty(Faults(oven => bundles = oven.Bundles()));
         return bundles.SelectMany(bundle => bundle.Assets).Single(asset => asset.Path == path);
     }
