@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Varnello.Desktop;
+
+/// <summary>Runs the world in the window: at the display's pace while anything moves, slowly while nothing does, not at all while minimised.</summary>
+internal sealed unsafe partial class GameLoop : IDisposable
+{
+    private const double RestAfter = 1;
+    private const int RestingFrameMilliseconds = 50;
+
+    private readonly GameWindow window;
+    private readonly World world;
+    private readonly SoundDevice sound;
+    private readonly PosixSignalRegistration[] signals;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double lastStep;
+    private double lastActivity;
+    private double nextFrame;
+    private float refreshRate;
+    private bool resized = true;
+    private bool exposed;
+    private bool minimised;
+    private bool closing;
+
+    public GameLoop(DesktopHost host, GameWindow window)
+    {
+        this.window = window;
+        signals = Array.ConvertAll([PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP], signal =>
+            PosixSignalRegistration.Create(signal, CloseOnSignal)
+        );
+        refreshRate = window.RefreshRate;
+        world = new World(host, GameComponents.Create(), window.PixelSize.Width, window.PixelSize.Height);
+        sound = new SoundDevice(world.Mixer, host);
+    }
+
+    private double Now => clock.Elapsed.TotalSeconds;
+
+    public void Run()
+    {
+        Launcher.Start(world);
+        if (world.Assets.Find<Sprite>("window_icon") is { } icon)
+            window.SetIcon(icon.Raster.Exactly(new SKSizeI((int)icon.Size.X, (int)icon.Size.Y)));
+        window.Show();
+        lastStep = Now;
+        try
+        {
+            while (!closing)
+            {
+                HandleEvents();
+                if (minimised)
+                    Sleep();
+                else
+                    RunFrame();
+            }
+        }
+        finally
+        {
+            world.Quit();
+        }
+    }
+
+    public void Dispose()
+    {
+        sound.Dispose();
+        world.Dispose();
+        Array.ForEach(signals, signal => signal.Dispose());
+    }
+
+    private void RunFrame()
+    {
+        if (resized)
+        {
+            var size = window.PixelSize;
+            window.Renderer.Resize(size);
+            world.Resize(size.Width, size.Height);
+            (resized, exposed) = (false, true);
+        }
+        Step();
+        window.SetTextInput(world.Input.WantsText);
+
+        var draws = exposed || world.NeedsDrawing;
+        if (draws)
+        {
+            window.Renderer.Present(world, everything: exposed);
+            (exposed, lastActivity) = (false, Now);
+        }
+        sound.Switch(true);
+
+        if (Now - lastActivity > RestAfter)
+            Rest();
+        else
+            AwaitNextFrame(draws && window.Renderer.WaitsForDisplay);
+    }
+
+    private void Step()
+    {
+        var now = Now;
+        world.Step((float)(now - lastStep));
+        lastStep = now;
+    }
+
+    private void AwaitNextFrame(bool waitedForDisplay)
+    {
+        var rate = Math.Min(world.TargetFrameRate > 0 ? world.TargetFrameRate : refreshRate, refreshRate);
+
+        // Where the display sets the pace, wake early for it; this wait only guards against a driver that does not.
+        var period = (waitedForDisplay && rate == refreshRate ? 0.75 : 1) / rate;
+        var now = Now;
+        nextFrame = Math.Max(nextFrame + period, now);
+        SDL_DelayNS((ulong)((nextFrame - now) * 1e9));
+    }
+
+    /// <summary>Timers still run on a still screen, but coarsely. Any event ends the wait at once.</summary>
+    private void Rest()
+    {
+        // The time spent waiting passes before the event does, or what the event starts would begin with a jump.
+        if (SDL_WaitEventTimeout(null, RestingFrameMilliseconds))
+            Step();
+    }
+
+    private void Sleep()
+    {
+        sound.Switch(false);
+        if (!closing)
+            SDL_WaitEvent(null);
+        lastStep = Now;
+    }
+
+    private static void CloseOnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        SDL_PushEvent(&quit);
+    }
+}

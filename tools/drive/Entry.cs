@@ -1,0 +1,36 @@
+namespace Varnello.Drive;
+
+internal static class Entry
+{
+    private const string Usage = """
+        Plays the game without a window.
+
+          drive play [--data DIR] [--seed N] [--now TIME] [--size WxH] [--memory MB] [--device-id ID] [--language NAME]
+              reads a command a line and answers each with a line of JSON:
+              wait S | tap T | drag T T | type T TEXT | back | shot FILE | look | resize WxH | minimise S | reopen
+          drive gallery DIR [--size WxH] [--language NAME] [--only TOUR]
+              writes a PNG of every screen
+          drive bench [--only BENCH]
+              measures the game against its budgets
+        """;
+
+    private static int Main(string[] arguments)
+    {
+        try
+        {
+            var line = new CommandLine(arguments.Skip(1));
+            return arguments.FirstOrDefault() switch
+            {
+                "play" => PlayCommand.Run(line),
+                "gallery" => GalleryCommand.Run(line),
+                "bench" => BenchCommand.Run(line),
+                _ => throw new UsageException(Usage),
+            };
+        }
+        catch (UsageException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 2;
+        }
+    }
+}
