@@ -11,6 +11,7 @@ public class ContentFaultTests
         new(
             ("common/_kit.xml", "<library><piece name='icon' art=''><picture src='{art}'/></piece></library>"),
             ("common/dot.svg", ContentFolder.Dot),
+            ("common/card.xml", "<picture src='dot'/>"),
             ("common/tick.sound", "wood length=0.05"),
             ("config/normal_regions/base.texts", "key | English | German\nhello | Hello | Hallo"),
             ("garden/scenes/pond/background.xml", "<node><node name='decoration_rock'/></node>"),
@@ -34,6 +35,17 @@ public class ContentFaultTests
     [InlineData("common/a.xml", "<node>\n<node style='lost'/></node>", 2, "'lost'")]
     [InlineData("common/a.xml", "<node>\n<node name='{lost}'/></node>", 2, "{lost}")]
     [InlineData("common/a.xml", "<use template='icon'>\n<edit path='lost'/></use>", 2, "'lost'")]
+    [InlineData("common/a.xml", "<node>\n<lost/></node>", 2, "<lost>")]
+    [InlineData("common/a.xml", "<node>\n<node is='Lost'/></node>", 2, "component Lost")]
+    [InlineData("common/a.xml", "<node>\n<use template='icon' colour='#FFFFFF'/></node>", 2, "colour")]
+    [InlineData("common/a.xml", "<node>\n<node size='1 2 3'/></node>", 2, "size=")]
+    [InlineData("common/a.xml", "<node>\n<use template='icon' art='lost'/></node>", 2, "no picture 'lost'")]
+    [InlineData("common/a.xml", "<picture src='thumbnail'/>", 1, "may not be loaded")]
+    [InlineData("local/a.xml", "<picture src='dot'/>", 1, "may not be loaded")]
+    [InlineData("local/a.xml", "<node is='Caption' target='lost'/>", 1, "no node at 'lost'")]
+    [InlineData("local/a.xml", "<node is='Caption' target='b'><node name='b'/></node>", 1, "no Label")]
+    [InlineData("local/card.xml", "<node/>", 1, "same bare name")]
+    [InlineData("common/a.mat", "<material shader='Lost'/>", 1, "Lost")]
     [InlineData("config/sounds.csv", "a,tick,tick.wav\nb,tock,tock.wav", 2, "'tock.wav'")]
     [InlineData("config/sounds.csv", "a,tick,tick.wav\nb,tick,tick.mp3", 2, "twice")]
     [InlineData("config/play_boosters.csv", "header\nCoins,booster_coins,3OO", 2, "whole number")]

@@ -40,9 +40,9 @@ sealed class ContentFolder : IDisposable
 
     public void Bake() => Assert.Empty(Faults(oven => oven.Bake(Baked)));
 
-    public Bake.Asset Asset(string path)
+    public BakedAsset Asset(string path)
     {
-        List<Bake.Bundle> bundles = [];
+        List<BakedBundle> bundles = [];
         Assert.Empty(Faults(oven => bundles = oven.Bundles()));
         return bundles.SelectMany(bundle => bundle.Assets).Single(asset => asset.Path == path);
     }
@@ -57,10 +57,15 @@ sealed class ContentFolder : IDisposable
 
     public void Dispose() => home.Delete(recursive: true);
 
+    sealed class Caption : Component
+    {
+        public Label? Target { get; set; }
+    }
+
     List<string> Faults(Action<Oven> work)
     {
         var problems = new Problems();
-        work(new Oven(new SourceTree(Sources), new Cache(Cache), problems));
+        work(new Oven(new SourceTree(Sources), new Cache(Cache), GameComponents.Create().Add<Caption>(), problems));
         return [.. problems.Lines];
     }
 }

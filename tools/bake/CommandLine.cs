@@ -38,7 +38,7 @@ static class CommandLine
         switch (words)
         {
             case ["build", var content, var target]:
-                new Oven(new SourceTree(content), cache, problems).Bake(target);
+                new Oven(new SourceTree(content), cache, GameComponents.Create(), problems).Bake(target);
                 break;
             case ["listen", var recipe, var target] when target.EndsWith(".wav"):
                 problems.Guard(() => File.WriteAllBytes(target, Synthesizer.Wave(Recipe.Read(recipe))));

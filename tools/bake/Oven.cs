@@ -4,7 +4,7 @@ using System.Text;
 namespace Varnello.Bake;
 
 /// <summary>Turns a content folder into the baked folder.</summary>
-public sealed class Oven(SourceTree tree, Cache cache, Problems problems)
+public sealed class Oven(SourceTree tree, Cache cache, ComponentRegistry components, Problems problems)
 {
     /// <summary>Brings <paramref name="target"/> up to date, or leaves it as it was when there is a fault.</summary>
     public void Bake(string target)
@@ -25,11 +25,11 @@ public sealed class Oven(SourceTree tree, Cache cache, Problems problems)
         File.WriteAllText(stampFile, inputs + Outputs());
     }
 
-    public List<Bundle> Bundles()
+    public List<BakedBundle> Bundles()
     {
         var files = tree.Published.ToLookup(Path.GetExtension);
         var plain = files.Where(kind => kind.Key is not (".svg" or ".xml" or ".sound" or ".texts"));
-        List<Asset> assets =
+        List<BakedAsset> assets =
         [
             .. Pictures(files[".svg"]),
             .. Templates(),
@@ -46,7 +46,8 @@ public sealed class Oven(SourceTree tree, Cache cache, Problems problems)
 
     void Check(Catalog catalog)
     {
-        new TableCheck(catalog, problems).Run();
+        new DataCheck(catalog, problems).Run();
+        new TemplateCheck(catalog, components, problems).Run();
     }
 
     List<PictureAsset> Pictures(IEnumerable<string> files) =>
@@ -65,17 +66,17 @@ public sealed class Oven(SourceTree tree, Cache cache, Problems problems)
         ));
     }
 
-    Asset Sound(string file)
+    BakedAsset Sound(string file)
     {
         var inputs = $"{typeof(Synthesizer).Module.ModuleVersionId} {File.ReadAllText(file)}";
         var wave = cache.Get(inputs, () => Synthesizer.Wave(Recipe.Read(file)));
         return new(new Place(file), Path.ChangeExtension(tree.Relative(file), "wav"), wave);
     }
 
-    IEnumerable<Asset> Texts(IEnumerable<string> files) =>
+    IEnumerable<BakedAsset> Texts(IEnumerable<string> files) =>
         files.GroupBy(Path.GetDirectoryName).SelectMany(folder => new StringTables(tree, problems).Merge([.. folder]));
 
-    Asset Copy(string file) => new(new Place(file), tree.Relative(file), File.ReadAllBytes(file));
+    BakedAsset Copy(string file) => new(new Place(file), tree.Relative(file), File.ReadAllBytes(file));
 
     static string Stamp(IEnumerable<string> files)
     {

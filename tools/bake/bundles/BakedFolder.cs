@@ -13,24 +13,27 @@ public sealed class BakedFolder(string folder)
     ];
 
     /// <summary>Makes the folder hold these bundles under each root, with their manifests, and nothing else.</summary>
-    public void Write(List<Bundle> bundles)
+    public void Write(List<BakedBundle> bundles)
     {
-        var shipped = bundles.FindAll(bundle => bundle.Name != Bundle.BuiltIn);
-        List<Asset> builtIn =
+        var shipped = bundles.FindAll(bundle => bundle.Name != BakedBundle.BuiltIn);
+        List<BakedAsset> builtIn =
         [
             .. bundles.Except(shipped).SelectMany(bundle => bundle.Assets),
             ShippedList("builds_files_both.txt", shipped.Where(bundle => !bundle.LocalOnly)),
             ShippedList("builds_local.txt", shipped.Where(bundle => bundle.LocalOnly)),
         ];
         var files = Fonts.ToDictionary(font => $"fonts/{font}", InterFonts.File);
-        files.Add($"{Bundle.BuiltIn}.assetbundle", new Bundle(Bundle.BuiltIn, builtIn).Zip(light: false));
+        files.Add(
+            $"{BakedBundle.BuiltIn}.assetbundle",
+            new BakedBundle(BakedBundle.BuiltIn, builtIn).Zip(light: false)
+        );
         foreach (var (root, light) in Roots)
         foreach (var (name, bytes) in RootFiles(root, light, shipped))
             files.Add($"{root}/{name}", bytes);
         Replace(files.ToDictionary(file => Path.GetFullPath(file.Key, folder), file => file.Value));
     }
 
-    static List<(string Name, byte[] Bytes)> RootFiles(string root, bool light, List<Bundle> bundles)
+    static List<(string Name, byte[] Bytes)> RootFiles(string root, bool light, List<BakedBundle> bundles)
     {
         var files = bundles
             .AsParallel()
@@ -38,15 +41,15 @@ public sealed class BakedFolder(string folder)
             .Select(bundle => (bundle.FileName, Bytes: bundle.Zip(light)))
             .ToList();
         var hashes = files.Select(file => $"{file.FileName}\t{Convert.ToHexStringLower(SHA256.HashData(file.Bytes))}");
-        var manifest = new Bundle(root, [Listing("assetbundlemanifest", hashes)]);
+        var manifest = new BakedBundle(root, [Listing("assetbundlemanifest", hashes)]);
         return [.. files, (manifest.FileName, manifest.Zip(light))];
     }
 
-    static Asset ShippedList(string name, IEnumerable<Bundle> bundles) =>
+    static BakedAsset ShippedList(string name, IEnumerable<BakedBundle> bundles) =>
         Listing(name, Roots.SelectMany(root => bundles.Select(bundle => $"{root.Name}/{bundle.FileName}")));
 
-    static Asset Listing(string name, IEnumerable<string> lines) =>
-        new(new Place(name), $"{Bundle.BuiltIn}/{name}", string.Concat(lines.Select(line => $"{line}\n")));
+    static BakedAsset Listing(string name, IEnumerable<string> lines) =>
+        new(new Place(name), $"{BakedBundle.BuiltIn}/{name}", string.Concat(lines.Select(line => $"{line}\n")));
 
     void Replace(Dictionary<string, byte[]> files)
     {

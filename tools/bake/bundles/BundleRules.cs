@@ -9,10 +9,10 @@ public sealed class BundleRules(string file, Problems problems)
 
     readonly List<Rule> rules = problems.Convert(TextSource.Lines(file), line => Parse(line.Place, line.Text));
 
-    public List<Bundle> Sort(IEnumerable<Asset> assets)
+    public List<BakedBundle> Sort(IEnumerable<BakedAsset> assets)
     {
-        var bundles = new SortedDictionary<string, Bundle>(StringComparer.Ordinal);
-        var byName = new Dictionary<string, Asset>(StringComparer.OrdinalIgnoreCase);
+        var bundles = new SortedDictionary<string, BakedBundle>(StringComparer.Ordinal);
+        var byName = new Dictionary<string, BakedAsset>(StringComparer.OrdinalIgnoreCase);
         foreach (var asset in assets.OrderBy(asset => asset.Path, StringComparer.Ordinal))
         {
             if (!byName.TryAdd(asset.Name, asset))

@@ -2,36 +2,38 @@ using System.Text.Json;
 
 namespace Varnello.Bake;
 
-/// <summary>Answers whether something that a source names was baked, and into which bundles.</summary>
+/// <summary>Finds what a source names among the baked assets, the way the game will.</summary>
 public sealed class Catalog
 {
-    const string EnglishTexts = "normal_regions/English.json";
-
-    readonly ILookup<string, (Bundle Bundle, Asset Asset)> byFileName;
+    readonly Dictionary<string, AssetIndex> indexes;
+    readonly Dictionary<string, BakedAsset> byName;
     readonly HashSet<string> textKeys;
 
-    public Catalog(List<Bundle> bundles)
+    public Catalog(List<BakedBundle> bundles)
     {
         Bundles = bundles;
-        byFileName = bundles
-            .SelectMany(bundle => bundle.Assets.Select(asset => (bundle, asset)))
-            .ToLookup(entry => Path.GetFileName(entry.asset.Name), StringComparer.OrdinalIgnoreCase);
-        var english = Assets.FirstOrDefault(asset => asset.Path.EndsWith(EnglishTexts))?.Text ?? "{}";
+        indexes = bundles.ToDictionary(
+            bundle => bundle.Name,
+            bundle => new AssetIndex(bundle.Assets.Select(asset => asset.Name))
+        );
+        byName = Assets.ToDictionary(asset => asset.Name);
+        var english = Find("normal_regions/English.json", typeof(TextFile))?.Text ?? "{}";
         textKeys = [.. JsonSerializer.Deserialize<Dictionary<string, string>>(english)!.Keys];
     }
 
-    public List<Bundle> Bundles { get; }
+    public List<BakedBundle> Bundles { get; }
 
-    public IEnumerable<Asset> Assets => Bundles.SelectMany(bundle => bundle.Assets);
+    public IEnumerable<BakedAsset> Assets => Bundles.SelectMany(bundle => bundle.Assets);
+
+    public static string Noun(Type kind) => kind == typeof(Sprite) ? "picture" : kind.Name.ToLowerInvariant();
 
     public bool HasText(string key) => textKeys.Contains(key);
 
-    /// <summary>The assets that a full path or a bare name could mean.</summary>
-    public List<(Bundle Bundle, Asset Asset)> Find(string name) =>
-        [
-            .. byFileName[Path.GetFileName(name)]
-                .Where(entry =>
-                    !name.Contains('/') || entry.Asset.Name.Equals(name, StringComparison.OrdinalIgnoreCase)
-                ),
-        ];
+    /// <param name="bundles">The names of the bundles to look in; all of them by default.</param>
+    public BakedAsset? Find(string name, Type kind, IEnumerable<string>? bundles = null) =>
+        (bundles ?? indexes.Keys)
+            .Select(bundle => indexes.GetValueOrDefault(bundle)?.Find(name, kind))
+            .OfType<string>()
+            .Select(path => byName[path])
+            .FirstOrDefault();
 }

@@ -22,10 +22,10 @@ sealed record Cell(string Expected, Func<string, Catalog, bool> Fits, bool Uniqu
     public static Cell OneOf(params string[] choices) =>
         new(string.Join(" or ", choices), (text, _) => choices.Contains(text));
 
-    /// <summary>Names an asset, once put in the place of <c>*</c>; any one of the patterns will do.</summary>
-    public static Cell Names(params string[] patterns) =>
-        new($"there as {string.Join(" or ", patterns)}", (text, catalog) =>
-            patterns.Any(pattern => catalog.Find(Full(pattern).Replace("*", text)).Count > 0)
+    /// <summary>Names an asset of a kind, once put in the place of <c>*</c>.</summary>
+    public static Cell Names<T>(string pattern = "*") =>
+        new(pattern == "*" ? $"a {Catalog.Noun(typeof(T))}" : $"there as {pattern}", (text, catalog) =>
+            catalog.Find(pattern.Replace("*", text), typeof(T)) != null
         );
 
     public static int? Number(string text) => int.TryParse(text, out var number) ? number : null;
@@ -43,6 +43,4 @@ sealed record Cell(string Expected, Func<string, Catalog, bool> Fits, bool Uniqu
     /// <summary>Any number of these, with <c>#</c> between them.</summary>
     public Cell List() =>
         new($"a list with each {Expected}", (text, catalog) => text.Split('#').All(item => Fits(item, catalog)));
-
-    static string Full(string pattern) => pattern.Contains('/') ? $"assets/builds/{pattern}" : pattern;
 }

@@ -10,7 +10,7 @@ sealed record GardenPlan(Place Place, string[] Scene, List<(Place Place, string[
     public static List<GardenPlan> Read(Catalog catalog)
     {
         var plans = new List<GardenPlan>();
-        var lines = catalog.Find(Table).SelectMany(entry => entry.Asset.Lines).Skip(LinesBeforeScenes);
+        var lines = catalog.Find(Table, typeof(TextFile))?.Lines.Skip(LinesBeforeScenes) ?? [];
         foreach (var (place, text) in lines)
         {
             if (text.Split(',') is [not "", ..] scene)
@@ -27,7 +27,7 @@ sealed record GardenPlan(Place Place, string[] Scene, List<(Place Place, string[
         var lastThreshold = Cell.Number(Scene[2].Split('#')[^1]);
         if (lastThreshold > Steps.Count)
             problems.Add(Place, $"the last reward comes after {lastThreshold} steps, and there are {Steps.Count}");
-        var background = (TemplateAsset)catalog.Find($"assets/builds/garden/scenes/{Scene[0]}/background.xml")[0].Asset;
+        var background = (TemplateAsset)catalog.Find($"garden/scenes/{Scene[0]}/background", typeof(Template))!;
         var ids = new HashSet<string>();
         foreach (var (place, cells) in Steps)
         {

@@ -8,12 +8,8 @@ static class Tables
 {
     static readonly Cell Label = Any;
 
-    static readonly Cell Sound = new("a sound", (text, catalog) =>
-        catalog.Find(Path.ChangeExtension(text, "wav")).Count > 0
-    );
-
     static readonly Cell Deck = new("the number of a folder of themes/poker_fronts with a thumbnail", (text, catalog) =>
-        Names("themes/poker_fronts/*/thumbnail.png").Fits($"{Number(text):D3}", catalog)
+        Names<Sprite>("themes/poker_fronts/*/thumbnail.png").Fits($"{Number(text):D3}", catalog)
     );
 
     static readonly Cell Thresholds = new("three rising numbers with # between them", (text, _) =>
@@ -24,8 +20,8 @@ static class Tables
         Number(text) is >= 0 and var number && number <= GardenPlan.Read(catalog).Count
     );
 
-    static readonly Cell Fish = Names("garden/fish/*/*.xml");
-    static readonly Cell Animal = Names("garden/animals/*/*.xml");
+    static readonly Cell Fish = Names<Template>("garden/fish/*/*.xml");
+    static readonly Cell Animal = Names<Template>("garden/animals/*/*.xml");
     static readonly Cell StepId = Id with { Unique = false };
 
     public static readonly Dictionary<string, Rows[]> ByFileName = new()
@@ -38,17 +34,21 @@ static class Tables
         ],
         ["play_boosters.csv"] = [Header, AtLeast(0, Label, Id, Whole)],
         ["level_config.csv"] = [Exactly(2, Label, Positive), new(1, Repeating([Label, Positive], Positive))],
-        ["sounds.csv"] = [AtLeast(0, Label, Id, Sound)],
-        ["avatar_config.csv"] = [AtLeast(1, Id.And(Names("*", "*.png")))],
+        ["sounds.csv"] = [AtLeast(0, Label, Id, Names<Sound>())],
+        ["avatar_config.csv"] = [AtLeast(1, Id.And(Names<Sprite>()))],
         ["application_version.csv"] = [Exactly(2, Label, Cell.Version)],
 
-        ["theme_poker_background_config.csv"] = [Header, AtLeast(1, Id, Names("themes/poker_backgrounds/*"), Flag)],
+        ["theme_poker_background_config.csv"] =
+        [
+            Header,
+            AtLeast(1, Id, Names<Sprite>("themes/poker_backgrounds/*"), Flag),
+        ],
         ["theme_play_background_config.csv"] = [Header, AtLeast(1, TableBackground)],
         ["theme_poker_front_config.csv"] = [Header, AtLeast(1, Repeating([Id, Deck, Flag, Whole, Whole], Whole))],
         ["poker_paths_config.csv"] =
         [
             Header,
-            AtLeast(0, Id.And(Names("config/paths/*")), Names("themes/play_animations/*"), Whole),
+            AtLeast(0, Id.And(Names<TextFile>("config/paths/*")), Names<Sprite>("themes/play_animations/*"), Whole),
         ],
         ["theme_pack_config.csv"] = [One(Label, Whole, Label, Whole), Header, AtLeast(1, Whole, Whole, Whole)],
 
@@ -62,7 +62,7 @@ static class Tables
         ],
         ["aquarium_depth_config.csv"] = [Header, AtLeast(3, Real, Real, Real, Real)],
         ["treasure_box_config.csv"] = [Header, AtLeast(1, Positive, Whole, Whole, Whole, Flag, Flag)],
-        ["wheel_config.csv"] = [One(Label, Whole), Header, AtLeast(1, Names("*", "*.xml"), Whole, Positive, Positive)],
+        ["wheel_config.csv"] = [One(Label, Whole), Header, AtLeast(1, Names<Template>(), Whole, Positive, Positive)],
         ["mission_config.csv"] =
         [
             One(Label, Whole, Label, Whole),
@@ -85,8 +85,8 @@ static class Tables
     static Cell[] TableBackground(string[] line) =>
         [
             Id,
-            Names("themes/play_backgrounds_thumbnail/*"),
-            line is [_, _, _, "0", ..] ? Names("themes/play_backgrounds/*") : Any,
+            Names<Sprite>("themes/play_backgrounds_thumbnail/*"),
+            line is [_, _, _, "0", ..] ? Names<Sprite>("themes/play_backgrounds/*") : Any,
             GardenScene,
             Flag,
         ];
@@ -96,7 +96,8 @@ static class Tables
         {
             [not "", ..] =>
             [
-                Id.And(Names("garden/scenes/*/background.xml")).And(Names("garden/scenes/*/thumbnail.png")),
+                Id.And(Names<Template>("garden/scenes/*/background.xml"))
+                    .And(Names<Sprite>("garden/scenes/*/thumbnail.png")),
                 Empty.Or(Fish.Or(Animal).List()),
                 Thresholds,
                 Empty.Or(Cell.Version),

@@ -6,7 +6,7 @@ namespace Varnello.Bake;
 /// <param name="Light">The picture at half the density, for devices with little memory.</param>
 /// <param name="Measures">Width, height and the four slice borders, in canvas units.</param>
 public sealed record PictureAsset(Place Place, string Path, byte[] Bytes, byte[] Light, string Measures)
-    : Asset(Place, Path, Bytes)
+    : BakedAsset(Place, Path, Bytes)
 {
     const int LargeArea = 200 * 200;
     const int SmallestHalved = 16;

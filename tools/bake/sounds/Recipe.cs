@@ -3,7 +3,7 @@ namespace Varnello.Bake;
 /// <summary>A <c>.sound</c> file.</summary>
 /// <param name="Level">Decibels above the common loudness.</param>
 /// <param name="Room">How much reverberation is added, from 0 to 1.</param>
-public sealed record Recipe(Place Place, List<Voice> Voices, float Level = 0, float Room = 0)
+public sealed record Recipe(Place Place, List<RecipeVoice> Voices, float Level = 0, float Room = 0)
 {
     const float MaxSeconds = 20;
 
@@ -30,8 +30,8 @@ public sealed record Recipe(Place Place, List<Voice> Voices, float Level = 0, fl
             : throw recipe.Place.Error($"a sound lasts {MaxSeconds} s at most");
     }
 
-    static Voice ReadVoice(string[] words, Place place) =>
+    static RecipeVoice ReadVoice(string[] words, Place place) =>
         Enum.TryParse<Timbre>(words[0], ignoreCase: true, out var timbre) && Enum.IsDefined(timbre)
-            ? words.Skip(1).Aggregate(new Voice(timbre), (voice, setting) => voice.With(setting, place))
+            ? words.Skip(1).Aggregate(new RecipeVoice(timbre), (voice, setting) => voice.With(setting, place))
             : throw place.Error($"'{words[0]}' is not a timbre");
 }

@@ -29,7 +29,7 @@ public static class Synthesizer
         return Encode([.. samples.Take(end + 1).Select(sample => (short)MathF.Round(sample * scale * short.MaxValue))]);
     }
 
-    static void Play(Voice voice, float semitones, float gain, Span<float> samples, Random chance)
+    static void Play(RecipeVoice voice, float semitones, float gain, Span<float> samples, Random chance)
     {
         var oscillator = new Oscillator(voice.Timbre, chance);
         var (below, above) = (new Filter(), new Filter());
@@ -52,7 +52,7 @@ public static class Synthesizer
     }
 
     /// <summary>Rises, holds, then dies away to nothing at the note's end.</summary>
-    static float Envelope(Voice voice, float time)
+    static float Envelope(RecipeVoice voice, float time)
     {
         var rise = time < voice.Attack ? time / voice.Attack : 1;
         var fall = Math.Max(voice.Length - voice.Attack - voice.Hold, 0.005f);

@@ -55,7 +55,7 @@ public static class TemplateXml
         path.Split('/')
             .Aggregate<string, XElement?>(node, (current, step) => step switch
                 {
-                    "." => current,
+                    "" or "." => current,
                     ".." => current?.Parent,
                     _ => current?.Elements().FirstOrDefault(child => child.NodeName() == step),
                 });

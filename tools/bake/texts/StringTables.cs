@@ -11,7 +11,7 @@ public sealed partial class StringTables(SourceTree tree, Problems problems)
 
     sealed record Row(Place Place, string Key, Dictionary<string, string> Texts);
 
-    public IEnumerable<Asset> Merge(IReadOnlyList<string> files)
+    public IEnumerable<BakedAsset> Merge(IReadOnlyList<string> files)
     {
         var rows = problems.Convert(files, Read).SelectMany(file => file).ToList();
         var languages = rows.SelectMany(row => row.Texts.Keys).Distinct().ToList();
@@ -26,7 +26,7 @@ public sealed partial class StringTables(SourceTree tree, Problems problems)
         {
             var table = byKey.ToDictionary(row => row.Key, row => row.Value.Texts.GetValueOrDefault(language, ""));
             var path = tree.Beside(files[0], $"{language}.json");
-            return new Asset(new Place(files[0]), path, JsonSerializer.Serialize(table, Readable));
+            return new BakedAsset(new Place(files[0]), path, JsonSerializer.Serialize(table, Readable));
         });
     }
 

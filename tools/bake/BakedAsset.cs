@@ -4,9 +4,9 @@ namespace Varnello.Bake;
 
 /// <summary>One baked file.</summary>
 /// <param name="Path">Below the content folder, with its baked ending.</param>
-public record Asset(Place Place, string Path, byte[] Bytes)
+public record BakedAsset(Place Place, string Path, byte[] Bytes)
 {
-    public Asset(Place place, string path, string text)
+    public BakedAsset(Place place, string path, string text)
         : this(place, path, Encoding.UTF8.GetBytes(text)) { }
 
     public string Text => Encoding.UTF8.GetString(Bytes);

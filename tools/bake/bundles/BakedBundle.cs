@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Varnello.Bake;
 
-public sealed record Bundle(string Name, List<Asset> Assets, bool LocalOnly = false)
+public sealed record BakedBundle(string Name, List<BakedAsset> Assets, bool LocalOnly = false)
 {
     public const string BuiltIn = "builtin";
 

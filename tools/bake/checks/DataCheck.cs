@@ -2,8 +2,8 @@ using System.Text.Json;
 
 namespace Varnello.Bake;
 
-/// <summary>The game reads a slip in a table as 0 or skips the line, so this is where one is caught.</summary>
-public sealed class TableCheck(Catalog catalog, Problems problems)
+/// <summary>Checks the data files. The game reads a slip in one as 0 or skips the line, so only this catches it.</summary>
+public sealed class DataCheck(Catalog catalog, Problems problems)
 {
     public void Run()
     {
@@ -17,12 +17,14 @@ public sealed class TableCheck(Catalog catalog, Problems problems)
                 CheckWinPath(asset);
             else if (asset.Path.EndsWith(".json"))
                 CheckJson(asset);
+            else if (asset.Path.EndsWith(".mat"))
+                problems.Guard(() => CheckMaterial(asset));
         }
         if (!problems.Any)
             GardenPlan.Read(catalog).ForEach(plan => plan.Check(catalog, problems));
     }
 
-    void CheckTable(Asset table, Rows[] layout)
+    void CheckTable(BakedAsset table, Rows[] layout)
     {
         var lines = table.Lines;
         var needed = layout.Sum(rows => rows.Count);
@@ -55,7 +57,7 @@ public sealed class TableCheck(Catalog catalog, Problems problems)
         }
     }
 
-    void CheckCreature(Asset config, string[] keys)
+    void CheckCreature(BakedAsset config, string[] keys)
     {
         var lines = config.Lines;
         foreach (var key in keys)
@@ -68,7 +70,7 @@ public sealed class TableCheck(Catalog catalog, Problems problems)
         }
     }
 
-    void CheckWinPath(Asset path)
+    void CheckWinPath(BakedAsset path)
     {
         foreach (var (place, text) in path.Lines)
         {
@@ -78,7 +80,20 @@ public sealed class TableCheck(Catalog catalog, Problems problems)
         }
     }
 
-    void CheckJson(Asset asset)
+    static void CheckMaterial(BakedAsset material)
+    {
+        var root = XmlSource.Load(material.Place.File);
+        try
+        {
+            Shader.Find(root.Require("shader"));
+        }
+        catch (FormatException fault)
+        {
+            throw root.Place().Error(fault.Message);
+        }
+    }
+
+    void CheckJson(BakedAsset asset)
     {
         try
         {

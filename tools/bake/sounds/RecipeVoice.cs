@@ -15,7 +15,7 @@ public enum Timbre
 }
 
 /// <summary>One line of a recipe. Times are in seconds, pitches and filter edges in hertz.</summary>
-public sealed partial record Voice(Timbre Timbre)
+public sealed partial record RecipeVoice(Timbre Timbre)
 {
     public float At { get; init; }
     public float Length { get; init; } = 0.3f;
@@ -47,7 +47,7 @@ public sealed partial record Voice(Timbre Timbre)
         }
     }
 
-    public Voice With(string setting, Place place)
+    public RecipeVoice With(string setting, Place place)
     {
         float Amount(string text) =>
             place.Number(text) is >= 0 and var amount ? amount : throw place.Error($"'{setting}' is negative");
