@@ -14,8 +14,8 @@ internal sealed class Generator(Sieve sieve, DealFolder folder)
 
     private void WriteKlondike()
     {
-        Write(DealList.KlondikeFirstRun, FirstRun(draw: 1, candidates: 500));
-        Write(DealList.KlondikeThreeFirstRun, FirstRun(draw: 3, candidates: 40));
+        Write(DealList.KlondikeFirstRun, FirstRun(draw: 1, candidates: 1500));
+        Write(DealList.KlondikeThreeFirstRun, FirstRun(draw: 3, candidates: 100));
 
         var easy = Take("easy", 1000, draw: 1, HintFollower.AlwaysWins).Select(deal => $"1,{deal.Line}");
         var others = Take("normal", 1000, draw: 1, NeedsThought).Select(deal => $"0,{deal.Line}");
@@ -74,17 +74,23 @@ internal sealed class Generator(Sieve sieve, DealFolder folder)
     private static bool NeedsThought(Deal deal) =>
         Enum.GetValues<PlayStyle>().All(style => HintFollower.Play(deal, style) == null);
 
-    /// <summary>A newcomer will not always take the first hint, and should win all the same.</summary>
+    /// <summary>An ace shows at once, and a newcomer who does not always take the first hint still wins.</summary>
     private static bool IsGenerous(Deal deal)
     {
         var chance = new Chance(0);
-        return HintFollower.AlwaysWins(deal)
+        return deal.LayOut().Columns.Any(column => Card.Rank(column[^1]) == Card.Ace)
+            && HintFollower.AlwaysWins(deal)
             && Enum.GetValues<PlayStyle>()
                 .All(style => Enumerable.Range(0, 5).All(_ => HintFollower.WinsCarelessly(deal, style, chance)));
     }
 
-    private static int HintedLength(Deal deal) =>
-        Enum.GetValues<PlayStyle>().Sum(style => HintFollower.Play(deal, style)!.Count);
+    /// <summary>The moves that the hint follower makes, with fast mode off, before the finish button appears.</summary>
+    private static int HintedLength(Deal deal)
+    {
+        var table = deal.LayOut();
+        var moves = HintFollower.Play(deal, PlayStyle.FastModeOff)!;
+        return moves.TakeWhile(move => !table.CanFinish && table.TryPlay(move)).Count();
+    }
 
     private void WriteDaily(DealList list, params Deal[][] levels) =>
         Write(list, Enumerable.Range(0, Days).SelectMany(day => levels.Select(level => level[day])));

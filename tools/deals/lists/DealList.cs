@@ -48,7 +48,9 @@ public sealed record DealList(Game Game, ListKind Kind, string Pattern, params i
 
     internal string FileName(int number) => Pattern.Replace("{0}", $"{number}");
 
-    /// <summary>The modes in which the game deals the line at this index, counted from 0 over all the list's files.</summary>
+    /// <summary>
+    /// The modes in which the game deals the line at this index, counted from 0 over all the list's files.
+    /// </summary>
     internal int[] ModesAt(int index) => Kind == ListKind.Daily ? [Modes[index % DailyLevels]] : Modes;
 
     private static DealList Klondike(ListKind kind, string file, params int[] modes) =>

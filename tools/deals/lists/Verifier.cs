@@ -4,7 +4,9 @@ namespace Varnello.Deals;
 
 public static class Verifier
 {
-    /// <summary>Proves every line of a list again. Each fault starts with its file and line; none means all is well.</summary>
+    /// <summary>
+    /// Proves every line of a list again. Each fault starts with its file and line; none means all is well.
+    /// </summary>
     /// <param name="known">The places of the deals met so far, by their lines. This list's are added.</param>
     public static List<string> Faults(DealFolder folder, DealList list, Dictionary<string, string> known)
     {

@@ -1,6 +1,8 @@
 namespace Varnello.Deals;
 
-/// <summary>The setting, and with fast mode the gesture: a waste card starts the auto-move only when it is tapped.</summary>
+/// <summary>
+/// The setting, and with fast mode the gesture: a waste card starts the auto-move only when it is tapped.
+/// </summary>
 public enum PlayStyle
 {
     FastModeOff,
@@ -8,7 +10,9 @@ public enum PlayStyle
     FastModeByTaps,
 }
 
-/// <summary>The Klondike player who makes the first move that the hint button shows, and turns the stock if it shows none.</summary>
+/// <summary>
+/// The Klondike player who makes the first move that the hint button shows, and turns the stock if it shows none.
+/// </summary>
 public static class HintFollower
 {
     /// <summary>Hints can go round in a circle; no game that is won comes near this length.</summary>

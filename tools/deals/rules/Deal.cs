@@ -50,7 +50,9 @@ public sealed record Deal(Game Game, int Mode, int[] Cards)
             _ => new SpiderTable(Cards, Mode),
         };
 
-    /// <summary>Plays the moves on a fresh table; the result says why they do not win, and is null if they do.</summary>
+    /// <summary>
+    /// Plays the moves on a fresh table; the result says why they do not win, and is null if they do.
+    /// </summary>
     public string? Refute(IEnumerable<Move> moves)
     {
         var table = LayOut();

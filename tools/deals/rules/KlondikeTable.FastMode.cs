@@ -4,7 +4,9 @@ internal sealed partial class KlondikeTable
 {
     private IEnumerable<List<int>> Filled => Columns.Where(column => column.Count > 0);
 
-    /// <summary>Fast mode's auto-move: sends up, pass after pass, every card that is not kept back as a target.</summary>
+    /// <summary>
+    /// Fast mode's auto-move: sends up, pass after pass, every card that is not kept back as a target.
+    /// </summary>
     public void AutoMove()
     {
         bool moved;
@@ -23,7 +25,9 @@ internal sealed partial class KlondikeTable
 
     private bool KeepsWasteBack(int card) => GoesOnColumn(card) && IsOnlyTarget(card);
 
-    /// <summary>Whether some run could be laid on the card, and the card's twin in colour and rank tops no column.</summary>
+    /// <summary>
+    /// Whether some run could be laid on the card, and the card's twin in colour and rank tops no column.
+    /// </summary>
     private bool IsOnlyTarget(int card)
     {
         var twin = (card + 25) % 52 + 1;

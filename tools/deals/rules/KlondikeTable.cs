@@ -66,7 +66,9 @@ internal sealed partial class KlondikeTable : Table
 
     private bool GoesOnColumn(int card) => Columns.Any(column => ColumnTakes(column, card));
 
-    /// <summary>The game calls a deal lost at a recycle when it has no hint and the next pass shows no card that fits.</summary>
+    /// <summary>
+    /// The game calls a deal lost at a recycle when it has no hint and the next pass shows no card that fits.
+    /// </summary>
     private bool IsDeadEnd() =>
         !Hints().Any() && !waste.Chunk(draw).Any(drawn => GoesUp(drawn[^1]) || GoesOnColumn(drawn[^1]));
 }

@@ -9,7 +9,9 @@ public enum PileKind : byte
     Stock,
 }
 
-/// <summary>A place on the table, written as the driver names it: <c>t3</c>, <c>f0</c>, <c>c1</c>, <c>waste</c>.</summary>
+/// <summary>
+/// A place on the table, written as the driver names it: <c>t3</c>, <c>f0</c>, <c>c1</c>, <c>waste</c>.
+/// </summary>
 /// <param name="Index">Null for the stock and the waste, and for "the first one that takes the card".</param>
 public readonly record struct Pile(PileKind Kind, byte? Index = null)
 {

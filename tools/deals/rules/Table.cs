@@ -18,7 +18,9 @@ public abstract class Table(int columns, int foundations)
     /// <summary>The cards of a pile; none if this game has no such pile.</summary>
     public IReadOnlyList<int> this[Pile pile] => Find(pile) ?? [];
 
-    /// <summary>Makes the move if the rules allow it and it does not lose the game; otherwise changes nothing.</summary>
+    /// <summary>
+    /// Makes the move if the rules allow it and it does not lose the game; otherwise changes nothing.
+    /// </summary>
     public bool TryPlay(Move move)
     {
         if (move == Move.Stock)

@@ -40,7 +40,9 @@ internal sealed class BeamSearch<T>(int width)
         return null;
     }
 
-    /// <summary>Proposes the position that follows the one being visited, after some taps on the stock and a move.</summary>
+    /// <summary>
+    /// Proposes the position that follows the one being visited, after some taps on the stock and a move.
+    /// </summary>
     public void Offer(in T position, Move? move, int stockTaps = 0)
     {
         if (seen.Contains(position.Hash))

@@ -1,6 +1,8 @@
 namespace Varnello.Deals;
 
-/// <summary>A FreeCell table on which no more than <paramref name="cellLimit"/> cells are ever filled at once.</summary>
+/// <summary>
+/// A FreeCell table on which no more than <paramref name="cellLimit"/> cells are ever filled at once.
+/// </summary>
 internal struct FreeCellPosition(Deal deal, int cellLimit) : IPosition<FreeCellPosition>
 {
     private const int ColumnCount = 8;

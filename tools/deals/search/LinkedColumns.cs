@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Varnello.Deals;
 
-/// <summary>Columns as chains from the top card down, so that a run of any length moves in one step. 0 is no card.</summary>
+/// <summary>
+/// Columns as chains from the top card down, so that a run of any length moves in one step. 0 is no card.
+/// </summary>
 internal struct LinkedColumns
 {
     private const int FaceDown = 0x80;

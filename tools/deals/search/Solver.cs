@@ -8,12 +8,16 @@ public static class Solver
     private const int FullWidth = 4096;
     private const int RatingWidth = 64;
 
-    /// <summary>A winning game that the rules have accepted. Null means that none was found, not that there is none.</summary>
+    /// <summary>
+    /// A winning game that the rules have accepted. Null means that none was found, not that there is none.
+    /// </summary>
     public static IReadOnlyList<Move>? Solve(Deal deal) => Solve(deal, FullWidth);
 
     internal static IReadOnlyList<Move>? SolveQuickly(Deal deal) => Solve(deal, QuickWidth);
 
-    /// <summary>The yardstick of FreeCell's difficulty: the fewest cells with which a short search wins; 5 if it never does.</summary>
+    /// <summary>
+    /// The yardstick of FreeCell's difficulty: the fewest cells with which a short search wins; 5 if it never does.
+    /// </summary>
     public static int CellsNeeded(Deal deal) =>
         Enumerable
             .Range(0, 5)
