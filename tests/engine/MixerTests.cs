@@ -66,6 +66,21 @@ public sealed class MixerTests
     public void A_file_that_is_no_sound_is_refused() =>
         Assert.Throws<InvalidDataException>(() => new Sound("junk", [.. "RIFF....WAVEfmt \xff\xff\xff\xff"u8]));
 
+    [Fact]
+    public void A_sound_source_falls_silent_with_its_node()
+    {
+        using var game = Driver.Bare();
+        var source = new Node("music").Add<SoundSource>(source => (source.Sound, source.Loop) = (Hum(0.5f), true));
+        source.Play();
+        game.Wait(2);
+        Assert.True(source.IsPlaying);
+
+        source.Node.DestroyNow();
+        var output = new float[100];
+        game.World.Mixer.Mix(output);
+        Assert.All(output, sample => Assert.Equal(0, sample));
+    }
+
     private float[] Mix(double seconds)
     {
         var output = new float[(int)(seconds * Mixer.SampleRate)];

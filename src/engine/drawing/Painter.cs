@@ -11,6 +11,7 @@ public sealed class Painter : IDisposable
     private Matrix3x2 toDevice;
     private float alpha;
     private float restingScale;
+    private int saveCount;
 
     public static SKSamplingOptions Bilinear => new(SKFilterMode.Linear);
 
@@ -19,6 +20,8 @@ public sealed class Painter : IDisposable
     /// <summary>Neither turned nor mirrored.</summary>
     public bool IsUpright =>
         toDevice is { M11: > 0, M22: < 0 } && Math.Abs(toDevice.M12) + Math.Abs(toDevice.M21) < 1e-4f;
+
+    internal Blitter Blitter { get; } = new();
 
     /// <summary>Puts the canvas into the node's space, y up, and returns a fresh paint in a colour.</summary>
     public SKPaint Begin(Color color)
@@ -45,15 +48,15 @@ public sealed class Painter : IDisposable
         }
 
         var corner = Vector2.Transform(rect.Center, toDevice) - new Vector2(image.Width, image.Height) / 2;
+        corner = Vector2.Round(corner + new Vector2(0.501f), MidpointRounding.ToNegativeInfinity);
+
+        // A plain copy is the one thing that Skia does faster.
+        var plain = tint with { A = 1 } == Color.White && graphic.Material is not { Shader.Adds: true };
+        if (!plain && TryBlit(image, Matrix3x2.CreateTranslation(corner), tint))
+            return;
         Prepare(tint, tint.A);
         Canvas.ResetMatrix();
-        Canvas.DrawImage(
-            image,
-            MathF.Floor(corner.X + 0.501f),
-            MathF.Floor(corner.Y + 0.501f),
-            default(SKSamplingOptions),
-            paint
-        );
+        Canvas.DrawImage(image, corner.X, corner.Y, default(SKSamplingOptions), paint);
     }
 
     /// <summary>Draws an image stretched over a rectangle of the node's space.</summary>
@@ -67,6 +70,8 @@ public sealed class Painter : IDisposable
             rect.Min.X,
             rect.Max.Y
         );
+        if (TryBlit(image, imageToNode * toDevice, tint))
+            return;
         Prepare(tint, tint.A);
         paint.IsAntialias = !IsUpright;
         Canvas.SetMatrix((imageToNode * toDevice).ToSkia());
@@ -76,6 +81,7 @@ public sealed class Painter : IDisposable
     public void Dispose()
     {
         paint.Dispose();
+        Blitter.Dispose();
         DropFilters();
     }
 
@@ -88,11 +94,28 @@ public sealed class Painter : IDisposable
             item.Alpha,
             pixelsPerUnit
         );
+        saveCount = canvas.SaveCount;
         if (graphic.Material is { } material)
             material.Shader.Paint(this, graphic, material);
         else
             graphic.Paint(this);
     }
+
+    // The blitter knows no layers and no clip but a rectangle.
+    private bool TryBlit(SKImage image, in Matrix3x2 imageToDevice, Color tint) =>
+        graphic.Material is not { Shader.Greys: true }
+        && Canvas.SaveCount == saveCount
+        && Canvas.IsClipRect
+        && Blitter.TryDraw(
+            image,
+            imageToDevice,
+            Canvas.DeviceClipBounds,
+            tint with
+            {
+                A = tint.A * alpha,
+            },
+            adds: graphic.Material is { Shader.Adds: true }
+        );
 
     private void Prepare(Color tint, float opacity)
     {

@@ -37,6 +37,9 @@ internal sealed class Renderer(World world) : IDisposable
             damage.Add(SKRectI.Create(viewport.Width, viewport.Height));
         lastViewport = viewport;
         FindChanges();
+
+        // A camera's texture is shown through snapshots, which would not notice pixels written behind Skia's back.
+        painter.Blitter.Aim(root == world.Root ? canvas.Surface : null);
         foreach (var area in damage.Areas)
             Repaint(canvas, area, viewport.Scale);
         return damage.Areas;

@@ -17,6 +17,7 @@ internal sealed class EngineBench : IBench
             var sample = Sample(motion);
             yield return new($"{Cards} {name} cards, median frame", sample.Percentile(50), "ms");
             yield return new($"{Cards} {name} cards, 99th percentile", sample.Percentile(99), "ms", 8);
+            yield return new($"{Cards} {name} cards, allocated a frame", sample.BytesPerFrame, "bytes");
         }
     }
 

@@ -1,0 +1,136 @@
+using SkiaSharp;
+
+namespace Varnello.Tests;
+
+public sealed class DrawingTests
+{
+    private static readonly Vector2 Middle = new(270, 480);
+
+    [Theory]
+    [InlineData(540, 960, 1080, 1920)]
+    [InlineData(540, 1200, 1080, 2400)]
+    [InlineData(1920, 960, 3840, 1920)]
+    public void A_canvas_expands_to_fit_the_window(int width, int height, float canvasWidth, float canvasHeight)
+    {
+        using var game = Driver.Bare();
+        var corner = game.Build("<box anchor='top-right' pivot='top-right' size='40 40' color='#FF0000'/>");
+        game.Draw();
+        game.Resize(width, height);
+        Assert.Equal(0, Vector2.Distance(new Vector2(canvasWidth, canvasHeight) / 200, corner.Position.XY()), 0.001);
+        Assert.Equal(SKColors.Red, game.Pixel(new(width - 5, height - 5)));
+    }
+
+    [Fact]
+    public void A_nested_canvas_sorts_for_the_eye_and_the_pointer_alike_until_it_is_disabled()
+    {
+        using var game = Driver.Bare();
+        var canvas = game.Build("<canvas order='1'><box name='red' size='99 99' color='#FF0000' hit='true'/></canvas>")
+            .Get<Canvas>()!;
+        game.Build("<box name='blue' size='99 99' color='#0000FF' hit='true'/>");
+        (string?, SKColor) OnTop() => (game.World.Input.NodeAt(Middle)?.Name, game.Pixel(Middle));
+
+        Assert.Equal(("blue", SKColors.Blue), OnTop());
+        canvas.OwnOrder = true;
+        Assert.Equal(("red", SKColors.Red), OnTop());
+        canvas.Enabled = false;
+        Assert.Equal(("blue", SKColors.Blue), OnTop());
+    }
+
+    [Fact]
+    public void A_turn_about_y_narrows_then_mirrors_and_the_card_material_hides_the_far_side()
+    {
+        using var game = Driver.Bare();
+        var card = game.Build("<node><box at='200 0' size='40 40' color='#FF0000'/></node>");
+        bool RedAt(float x) => game.Pixel(Middle + new Vector2(x, 0)) == SKColors.Red;
+
+        card.Rotation = new(0, 60, 0);
+        Assert.True(RedAt(50) && !RedAt(100));
+        card.Rotation = new(0, 180, 0);
+        Assert.True(RedAt(-100));
+        card.First<Box>()!.Material = new("Card");
+        Assert.False(RedAt(-100));
+    }
+
+    [Fact]
+    public void A_still_screen_draws_nothing_and_allocates_nothing()
+    {
+        using var game = Driver.Bare();
+        var scene = game.Build("<column><picture src='window_icon'/><label text='Still' size='300 80'/></column>");
+        scene.ScaleTo(2, 0.2f);
+        scene.Add<Probe>().Run(Idle());
+        Tween.After(100, null);
+        Assert.InRange(new FrameSample(game, seconds: 1).FramesDrawn, 10, 14);
+
+        var still = new FrameSample(game, seconds: 1);
+        Assert.Equal((0, 0), (still.FramesDrawn, still.BytesPerFrame));
+
+        static Routine Idle()
+        {
+            while (true)
+                yield return Wait.Frame;
+        }
+    }
+
+    [Fact]
+    public void Repainting_only_what_changed_gives_the_same_pixels_as_repainting_all()
+    {
+        using var game = Driver.Bare(new() { Size = new(180, 320) });
+        var nodes = new List<Node>();
+        string[] kinds =
+        [
+            "<picture src='window_icon' size='400 400'/>",
+            "<box size='500 300' color='#3060C0'/>",
+            "<label text='Ace' font-size='150' outline='12'/>",
+            "<clip size='400 400'><picture src='window_icon' size='700 700'/></clip>",
+            "<canvas own-order='true'><picture src='window_icon' size='300 500'/></canvas>",
+        ];
+        Action<Node>[] changes =
+        [
+            node => node.AnchoredPosition = Chance.InDisc() * 600,
+            node => node.Angle = node.Get<Box>() == null ? Chance.Range(0, 8) * 30 : 0,
+            node => node.SetScale(Chance.Range(0.3f, 2)),
+            node => node.Alpha = Chance.Range(0, 4) / 2f,
+            node => node.Active = !node.Active,
+            node => node.SiblingIndex = Chance.Range(0, nodes.Count),
+            node => node.First<Graphic>()!.Color = new(1, Chance.Range(0f, 1f), 1),
+            node => node.First<Graphic>()!.FlipX ^= true,
+            node => node.Get<Label>()?.Text = $"{Chance.Range(0, 5000)}",
+            node => node.Get<Canvas>()?.Order = Chance.Range(-1, 2),
+        ];
+        nodes.AddRange(kinds.Concat(kinds).Select(game.Build));
+
+        for (var round = 0; round < 150; round++)
+        {
+            for (var i = 0; i < 3; i++)
+                changes[Chance.Range(0, changes.Length)](nodes[Chance.Range(0, nodes.Count)]);
+            using var patched = game.Frame().Picture();
+            game.Draw(everything: true);
+            using var whole = game.Picture();
+            Assert.True(patched.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()), $"They differ in round {round}.");
+        }
+    }
+
+    [Theory]
+    [InlineData("angle='33' scale='3'", null)]
+    [InlineData("angle='90' color='#FF8040C0'", null)]
+    [InlineData("color='#4080FF'", null)]
+    [InlineData("rotation='0 140 10' scale='4'", null)]
+    [InlineData("rotation='0 89.99 0' scale='4'", null)]
+    [InlineData("smooth='true' at='500.3 -900.6' scale='5.1'", null)]
+    [InlineData("angle='-70' scale='2'", "Mobile/Particles/Additive")]
+    public void The_blitter_draws_as_Skia_does(string attributes, string? shader)
+    {
+        using var game = Driver.Bare();
+        var clip = game.Build($"<clip anchor='fill'><picture src='window_icon' {attributes}/></clip>");
+        clip.First<Picture>()!.Material = shader == null ? null : new(shader);
+        using var blitted = game.Picture();
+
+        // Under a rounded clip the drawing is left to Skia.
+        clip.Get<Clip>()!.Radius = 2;
+        game.Draw(everything: true);
+        using var reference = game.Picture();
+
+        var differing = blitted.Bytes.Zip(reference.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 6);
+        Assert.InRange(differing, 0, 20);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Varnello.Tests;
+
+public sealed class DriverTests
+{
+    [Fact]
+    public void Play_answers_in_JSON_and_touches_a_button_where_it_is_not_covered()
+    {
+        using var game = Driver.Bare();
+        var menu = game.Build(
+            """
+            <node name="menu">
+              <button name="buried" size="90 90"/>
+              <button name="item" size="400 400"><label name="title" text="&lt;color=#FF0000&gt;Grün&lt;/color&gt;"/></button>
+              <box size="500 400" at="0 -60" hit="true"/>
+              <button name="item" size="90 90" at="0 500" interactable="false"/>
+              <label name="away" text="off-stage" at="3000 0"/>
+            </node>
+            """
+        );
+        var clicked = false;
+        menu.Find<Button>("item")!.Clicked.Add(() => clicked = true);
+
+        Assert.Contains(
+            """ "buttons":["stage/menu/item[0]"],"texts":{"stage/menu/item[0]/title":"Grün"}""".Trim(),
+            PlayCommand.Answer(game, "look")
+        );
+        Assert.Equal("""{"ok":true}""", PlayCommand.Answer(game, "tap item[0]"));
+        Assert.True(clicked);
+        Assert.All(["tap away", "tap tem", "wait soon", "wait -1", "resize 1x1", "dance"], command =>
+            Assert.StartsWith("""{"ok":false,"error":""", PlayCommand.Answer(game, command))
+        );
+    }
+
+    [Fact]
+    public void Closing_saves_and_a_crash_does_not()
+    {
+        using var game = Driver.Bare();
+        game.Host.Preferences.SetInt("coins", 1);
+        game.Reopen().Host.Preferences.SetInt("coins", 2);
+        Assert.Equal(1, game.Crash().Host.Preferences.GetInt("coins"));
+    }
+}
