@@ -7,15 +7,15 @@ namespace Varnello.Tests;
 
 public class BakedFolderTests
 {
-    const string Root = "Varnello-GooglePlay";
+    private const string Root = "Varnello-GooglePlay";
 
-    static string Entry(ContentFolder content, string bundle, string name)
+    private static string Entry(ContentFolder content, string bundle, string name)
     {
         using var zip = ZipFile.OpenRead(Path.Combine(content.Baked, $"{bundle}.assetbundle"));
         return new StreamReader(zip.GetEntry(name)!.Open()).ReadToEnd();
     }
 
-    static string Kit(string used, string unused) =>
+    private static string Kit(string used, string unused) =>
         $"""
             <svg xmlns="http://www.w3.org/2000/svg">
               <linearGradient id="paint"><stop stop-color="{used}"/></linearGradient>
@@ -69,7 +69,7 @@ public class BakedFolderTests
         );
         SKColor Corner() => SKBitmap.Decode(content.Asset("common/b.png").Bytes).GetPixel(78, 78);
         Assert.Equal(SKColors.Red, Corner());
-        Assert.Equal(40, SKBitmap.Decode(((PictureAsset)content.Asset("common/b.png")).Light).Width);
+        Assert.Equal(40, SKBitmap.Decode(content.Asset("common/b.png").Light).Width);
         var kept = Directory.GetFiles(content.Cache).Length;
 
         content.Write("_kit.svg", Kit("red", "blue"));
@@ -119,5 +119,6 @@ public class BakedFolderTests
         Assert.InRange(loud.Max(), 3000, short.MaxValue / 2);
         Assert.InRange(soft.Max() - loud.Max(), -2, 2);
         Assert.Equal(1, new Sound("loud", content.Asset("common/loud.wav").Bytes).Length, 0.01f);
+        Assert.Equal(1, new Sound("light", content.Asset("common/loud.wav").Light).Length, 0.01f);
     }
 }

@@ -2,12 +2,12 @@ namespace Varnello.Tests;
 
 public class ContentFaultTests
 {
-    const string Texts = "config/normal_regions/more.texts";
-    const string Garden = "config/play_story_config.csv";
-    const string GardenHead =
+    private const string Texts = "config/normal_regions/more.texts";
+    private const string Garden = "config/play_story_config.csv";
+    private const string GardenHead =
         "opens,3\n-\n1,1,1\n1,1,1\n1,1,1\n-\npond,koi,1#2#3,\n,,,,a,fish,koi,1\n,,,,b,fish,koi,1\n";
 
-    static ContentFolder Faultless() =>
+    private static ContentFolder Faultless() =>
         new(
             ("common/_kit.xml", "<library><piece name='icon' art=''><picture src='{art}'/></piece></library>"),
             ("common/dot.svg", ContentFolder.Dot),

@@ -3,11 +3,11 @@ using Varnello.Bake;
 namespace Varnello.Tests;
 
 /// <summary>A small content folder of a test's own, baked on demand.</summary>
-sealed class ContentFolder : IDisposable
+internal sealed class ContentFolder : IDisposable
 {
     public const string Dot = """<svg width="20" height="20"><circle cx="10" cy="10" r="8"/></svg>""";
 
-    readonly DirectoryInfo home = Directory.CreateTempSubdirectory("varnello-content-");
+    private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("varnello-content-");
 
     public ContentFolder(params (string Path, string Text)[] files)
     {
@@ -57,12 +57,12 @@ sealed class ContentFolder : IDisposable
 
     public void Dispose() => home.Delete(recursive: true);
 
-    sealed class Caption : Component
+    private sealed class Caption : Component
     {
         public Label? Target { get; set; }
     }
 
-    List<string> Faults(Action<Oven> work)
+    private List<string> Faults(Action<Oven> work)
     {
         var problems = new Problems();
         work(new Oven(new SourceTree(Sources), new Cache(Cache), GameComponents.Create().Add<Caption>(), problems));

@@ -2,7 +2,7 @@ namespace Varnello.Tests;
 
 public class TemplateExpansionTests
 {
-    const string Library = """
+    private const string Library = """
         <library>
           <style name="big" size="9 9" scale="2"/>
           <style name="greeting" style="big" scale="3" caption="hello"/>

@@ -9,6 +9,9 @@ public record BakedAsset(Place Place, string Path, byte[] Bytes)
     public BakedAsset(Place place, string path, string text)
         : this(place, path, Encoding.UTF8.GetBytes(text)) { }
 
+    /// <summary>What devices with little memory get instead.</summary>
+    public byte[] Light { get; init; } = Bytes;
+
     public string Text => Encoding.UTF8.GetString(Bytes);
 
     public List<(Place Place, string Text)> Lines =>

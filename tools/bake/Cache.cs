@@ -6,7 +6,7 @@ namespace Varnello.Bake;
 /// <summary>Results kept by the hash of all that they were made from. Any number of processes may share one.</summary>
 public sealed class Cache(string folder)
 {
-    static readonly TimeSpan Lifetime = TimeSpan.FromDays(30);
+    private static readonly TimeSpan Lifetime = TimeSpan.FromDays(30);
 
     public static string UsersFolder =>
         Path.Combine(

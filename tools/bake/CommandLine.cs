@@ -3,15 +3,15 @@ using SkiaSharp;
 
 namespace Varnello.Bake;
 
-static class CommandLine
+internal static class CommandLine
 {
-    const string Usage = """
+    private const string Usage = """
         usage: bake build CONTENT_FOLDER BAKED_FOLDER [--cache FOLDER]
                bake listen IN.sound OUT.wav
                bake preview PATH... OUT.png [--background RRGGBB] [--zoom N] [--only TEXT]
         """;
 
-    static int Main(string[] arguments)
+    private static int Main(string[] arguments)
     {
         var words = arguments.ToList();
         var problems = new Problems();
@@ -29,7 +29,7 @@ static class CommandLine
         return problems.Any ? 1 : 0;
     }
 
-    static void Run(List<string> words, Problems problems)
+    private static void Run(List<string> words, Problems problems)
     {
         var background = SKColor.Parse(TakeOption(words, "--background") ?? "1B8A5A");
         var zoom = float.Parse(TakeOption(words, "--zoom") ?? "1", CultureInfo.InvariantCulture);
@@ -51,7 +51,7 @@ static class CommandLine
         }
     }
 
-    static string? TakeOption(List<string> words, string name)
+    private static string? TakeOption(List<string> words, string name)
     {
         var at = words.IndexOf(name);
         if (at < 0 || at == words.Count - 1)

@@ -44,18 +44,18 @@ public sealed class Oven(SourceTree tree, Cache cache, ComponentRegistry compone
         return bundles;
     }
 
-    void Check(Catalog catalog)
+    private void Check(Catalog catalog)
     {
         new DataCheck(catalog, problems).Run();
         new TemplateCheck(catalog, components, problems).Run();
     }
 
-    List<PictureAsset> Pictures(IEnumerable<string> files) =>
+    private List<PictureAsset> Pictures(IEnumerable<string> files) =>
         problems.Convert(problems.Convert(files, new SvgReader().Read).SelectMany(pictures => pictures), source =>
             PictureAsset.Bake(source, tree.Beside(source.Place.File, $"{source.Name}.png"), cache)
         );
 
-    List<TemplateAsset> Templates()
+    private List<TemplateAsset> Templates()
     {
         var library = new TemplateLibrary(tree, problems);
         var expander = new TemplateExpander(library);
@@ -66,19 +66,22 @@ public sealed class Oven(SourceTree tree, Cache cache, ComponentRegistry compone
         ));
     }
 
-    BakedAsset Sound(string file)
+    private BakedAsset Sound(string file)
     {
-        var inputs = $"{typeof(Synthesizer).Module.ModuleVersionId} {File.ReadAllText(file)}";
+        var inputs = $"{Synthesizer.Edition} {File.ReadAllText(file)}";
         var wave = cache.Get(inputs, () => Synthesizer.Wave(Recipe.Read(file)));
-        return new(new Place(file), Path.ChangeExtension(tree.Relative(file), "wav"), wave);
+        return new(new Place(file), Path.ChangeExtension(tree.Relative(file), "wav"), wave)
+        {
+            Light = WaveFile.Halve(wave),
+        };
     }
 
-    IEnumerable<BakedAsset> Texts(IEnumerable<string> files) =>
+    private IEnumerable<BakedAsset> Texts(IEnumerable<string> files) =>
         files.GroupBy(Path.GetDirectoryName).SelectMany(folder => new StringTables(tree, problems).Merge([.. folder]));
 
-    BakedAsset Copy(string file) => new(new Place(file), tree.Relative(file), File.ReadAllBytes(file));
+    private BakedAsset Copy(string file) => new(new Place(file), tree.Relative(file), File.ReadAllBytes(file));
 
-    static string Stamp(IEnumerable<string> files)
+    private static string Stamp(IEnumerable<string> files)
     {
         var facts = files.Order(StringComparer.Ordinal).Select(path => new FileInfo(path));
         var text = string.Join('\n', facts.Select(file => $"{file} {file.Length} {file.LastWriteTimeUtc.Ticks}"));

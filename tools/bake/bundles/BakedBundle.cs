@@ -7,12 +7,12 @@ public sealed record BakedBundle(string Name, List<BakedAsset> Assets, bool Loca
 {
     public const string BuiltIn = "builtin";
 
-    static readonly DateTimeOffset FixedTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset FixedTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     public string FileName => $"{Name}.assetbundle";
 
     /// <summary>The bundle's file; the same assets always give the same bytes.</summary>
-    /// <param name="light">Whether pictures come at half their density.</param>
+    /// <param name="light">Whether it is for devices with little memory.</param>
     public byte[] Zip(bool light)
     {
         var stream = new MemoryStream();
@@ -23,16 +23,14 @@ public sealed record BakedBundle(string Name, List<BakedAsset> Assets, bool Loca
             Add(zip, "bundle.index", index, CompressionLevel.Optimal);
             foreach (var asset in Assets)
             {
-                if (asset is PictureAsset picture)
-                    Add(zip, asset.Name, light ? picture.Light : picture.Bytes, CompressionLevel.NoCompression);
-                else
-                    Add(zip, asset.Name, asset.Bytes, CompressionLevel.Optimal);
+                var level = asset is PictureAsset ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
+                Add(zip, asset.Name, light ? asset.Light : asset.Bytes, level);
             }
         }
         return stream.ToArray();
     }
 
-    static void Add(ZipArchive zip, string name, byte[] bytes, CompressionLevel level)
+    private static void Add(ZipArchive zip, string name, byte[] bytes, CompressionLevel level)
     {
         var entry = zip.CreateEntry(name, level);
         entry.LastWriteTime = FixedTime;

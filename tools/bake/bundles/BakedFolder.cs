@@ -5,8 +5,8 @@ namespace Varnello.Bake;
 /// <summary>The folder that ships beside the executable.</summary>
 public sealed class BakedFolder(string folder)
 {
-    static readonly string[] Fonts = ["Inter-Bold.ttf", "Inter-SemiBold.ttf"];
-    static readonly (string Name, bool Light)[] Roots =
+    private static readonly string[] Fonts = ["Inter-Bold.ttf", "Inter-SemiBold.ttf"];
+    private static readonly (string Name, bool Light)[] Roots =
     [
         ("Varnello-GooglePlay", false),
         ("Varnello-Low-Memory-GooglePlay", true),
@@ -33,7 +33,7 @@ public sealed class BakedFolder(string folder)
         Replace(files.ToDictionary(file => Path.GetFullPath(file.Key, folder), file => file.Value));
     }
 
-    static List<(string Name, byte[] Bytes)> RootFiles(string root, bool light, List<BakedBundle> bundles)
+    private static List<(string Name, byte[] Bytes)> RootFiles(string root, bool light, List<BakedBundle> bundles)
     {
         var files = bundles
             .AsParallel()
@@ -45,13 +45,13 @@ public sealed class BakedFolder(string folder)
         return [.. files, (manifest.FileName, manifest.Zip(light))];
     }
 
-    static BakedAsset ShippedList(string name, IEnumerable<BakedBundle> bundles) =>
+    private static BakedAsset ShippedList(string name, IEnumerable<BakedBundle> bundles) =>
         Listing(name, Roots.SelectMany(root => bundles.Select(bundle => $"{root.Name}/{bundle.FileName}")));
 
-    static BakedAsset Listing(string name, IEnumerable<string> lines) =>
+    private static BakedAsset Listing(string name, IEnumerable<string> lines) =>
         new(new Place(name), $"{BakedBundle.BuiltIn}/{name}", string.Concat(lines.Select(line => $"{line}\n")));
 
-    void Replace(Dictionary<string, byte[]> files)
+    private void Replace(Dictionary<string, byte[]> files)
     {
         foreach (var (file, bytes) in files)
             Disk.Write(file, bytes);

@@ -5,9 +5,9 @@ namespace Varnello.Bake;
 /// <summary>The lines of <c>bundles.txt</c>.</summary>
 public sealed class BundleRules(string file, Problems problems)
 {
-    sealed record Rule(Regex Pattern, string Bundle, bool LocalOnly);
+    private sealed record Rule(Regex Pattern, string Bundle, bool LocalOnly);
 
-    readonly List<Rule> rules = problems.Convert(TextSource.Lines(file), line => Parse(line.Place, line.Text));
+    private readonly List<Rule> rules = problems.Convert(TextSource.Lines(file), line => Parse(line.Place, line.Text));
 
     public List<BakedBundle> Sort(IEnumerable<BakedAsset> assets)
     {
@@ -29,7 +29,7 @@ public sealed class BundleRules(string file, Problems problems)
         return [.. bundles.Values];
     }
 
-    static Rule Parse(Place place, string line)
+    private static Rule Parse(Place place, string line)
     {
         if (line.Words() is not [var path, var bundle, .. var marks] || marks is not ([] or ["local-only"]))
             throw place.Error("a rule is 'PATH BUNDLE [local-only]'");

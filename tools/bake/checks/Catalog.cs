@@ -5,9 +5,9 @@ namespace Varnello.Bake;
 /// <summary>Finds what a source names among the baked assets, the way the game will.</summary>
 public sealed class Catalog
 {
-    readonly Dictionary<string, AssetIndex> indexes;
-    readonly Dictionary<string, BakedAsset> byName;
-    readonly HashSet<string> textKeys;
+    private readonly Dictionary<string, AssetIndex> indexes;
+    private readonly Dictionary<string, BakedAsset> byName;
+    private readonly HashSet<string> textKeys;
 
     public Catalog(List<BakedBundle> bundles)
     {

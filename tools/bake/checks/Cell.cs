@@ -5,7 +5,7 @@ namespace Varnello.Bake;
 /// <summary>What one cell of a table must hold.</summary>
 /// <param name="Expected">Completes "… is not".</param>
 /// <param name="Unique">Whether no two rows may hold the same.</param>
-sealed record Cell(string Expected, Func<string, Catalog, bool> Fits, bool Unique = false)
+internal sealed record Cell(string Expected, Func<string, Catalog, bool> Fits, bool Unique = false)
 {
     public static readonly Cell Any = new("anything", (_, _) => true);
     public static readonly Cell Empty = new("empty", (text, _) => text == "");

@@ -24,7 +24,7 @@ public sealed class DataCheck(Catalog catalog, Problems problems)
             GardenPlan.Read(catalog).ForEach(plan => plan.Check(catalog, problems));
     }
 
-    void CheckTable(BakedAsset table, Rows[] layout)
+    private void CheckTable(BakedAsset table, Rows[] layout)
     {
         var lines = table.Lines;
         var needed = layout.Sum(rows => rows.Count);
@@ -40,7 +40,7 @@ public sealed class DataCheck(Catalog catalog, Problems problems)
             CheckLine(place, text.Split(','), rows, taken);
     }
 
-    void CheckLine(Place place, string[] line, Rows rows, HashSet<string> taken)
+    private void CheckLine(Place place, string[] line, Rows rows, HashSet<string> taken)
     {
         var shape = rows.Shape(line);
         if (line.Length < shape.Length || line.Skip(shape.Length).Any(text => text != ""))
@@ -57,7 +57,7 @@ public sealed class DataCheck(Catalog catalog, Problems problems)
         }
     }
 
-    void CheckCreature(BakedAsset config, string[] keys)
+    private void CheckCreature(BakedAsset config, string[] keys)
     {
         var lines = config.Lines;
         foreach (var key in keys)
@@ -70,7 +70,7 @@ public sealed class DataCheck(Catalog catalog, Problems problems)
         }
     }
 
-    void CheckWinPath(BakedAsset path)
+    private void CheckWinPath(BakedAsset path)
     {
         foreach (var (place, text) in path.Lines)
         {
@@ -80,7 +80,7 @@ public sealed class DataCheck(Catalog catalog, Problems problems)
         }
     }
 
-    static void CheckMaterial(BakedAsset material)
+    private static void CheckMaterial(BakedAsset material)
     {
         var root = XmlSource.Load(material.Place.File);
         try
@@ -93,7 +93,7 @@ public sealed class DataCheck(Catalog catalog, Problems problems)
         }
     }
 
-    void CheckJson(BakedAsset asset)
+    private void CheckJson(BakedAsset asset)
     {
         try
         {

@@ -1,11 +1,11 @@
 namespace Varnello.Bake;
 
 /// <summary>A scene of the garden's table with its build steps, for what no single line can show.</summary>
-sealed record GardenPlan(Place Place, string[] Scene, List<(Place Place, string[] Cells)> Steps)
+internal sealed record GardenPlan(Place Place, string[] Scene, List<(Place Place, string[] Cells)> Steps)
 {
     public const string Table = "play_story_config.csv";
 
-    const int LinesBeforeScenes = 6;
+    private const int LinesBeforeScenes = 6;
 
     public static List<GardenPlan> Read(Catalog catalog)
     {

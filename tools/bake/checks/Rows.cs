@@ -3,7 +3,7 @@ namespace Varnello.Bake;
 /// <summary>A run of lines of a table that have the same cells.</summary>
 /// <param name="Shape">The cells that a line must have, given those it has.</param>
 /// <param name="Open">Whether every remaining line belongs to the run, beyond the first <paramref name="Count"/>.</param>
-sealed record Rows(int Count, Func<string[], Cell[]> Shape, bool Open = false)
+internal sealed record Rows(int Count, Func<string[], Cell[]> Shape, bool Open = false)
 {
     public static readonly Rows Header = new(1, Repeating([], Cell.Any));
 

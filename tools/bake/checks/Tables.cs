@@ -4,25 +4,26 @@ using static Varnello.Bake.Rows;
 namespace Varnello.Bake;
 
 /// <summary>The layout of each table that the game reads.</summary>
-static class Tables
+internal static class Tables
 {
-    static readonly Cell Label = Any;
+    private static readonly Cell Label = Any;
 
-    static readonly Cell Deck = new("the number of a folder of themes/poker_fronts with a thumbnail", (text, catalog) =>
-        Names<Sprite>("themes/poker_fronts/*/thumbnail.png").Fits($"{Number(text):D3}", catalog)
+    private static readonly Cell Deck = new(
+        "the number of a folder of themes/poker_fronts with a thumbnail",
+        (text, catalog) => Names<Sprite>("themes/poker_fronts/*/thumbnail.png").Fits($"{Number(text):D3}", catalog)
     );
 
-    static readonly Cell Thresholds = new("three rising numbers with # between them", (text, _) =>
+    private static readonly Cell Thresholds = new("three rising numbers with # between them", (text, _) =>
         text.Split('#').Select(Number).ToArray() is [> 0 and var a, var b, var c] && a < b && b < c
     );
 
-    static readonly Cell GardenScene = new("0 or the number of a garden scene", (text, catalog) =>
+    private static readonly Cell GardenScene = new("0 or the number of a garden scene", (text, catalog) =>
         Number(text) is >= 0 and var number && number <= GardenPlan.Read(catalog).Count
     );
 
-    static readonly Cell Fish = Names<Template>("garden/fish/*/*.xml");
-    static readonly Cell Animal = Names<Template>("garden/animals/*/*.xml");
-    static readonly Cell StepId = Id with { Unique = false };
+    private static readonly Cell Fish = Names<Template>("garden/fish/*/*.xml");
+    private static readonly Cell Animal = Names<Template>("garden/animals/*/*.xml");
+    private static readonly Cell StepId = Id with { Unique = false };
 
     public static readonly Dictionary<string, Rows[]> ByFileName = new()
     {
@@ -82,7 +83,7 @@ static class Tables
     };
 
     /// <summary>A row that shows a garden scene needs no picture of its own.</summary>
-    static Cell[] TableBackground(string[] line) =>
+    private static Cell[] TableBackground(string[] line) =>
         [
             Id,
             Names<Sprite>("themes/play_backgrounds_thumbnail/*"),
@@ -91,7 +92,7 @@ static class Tables
             Flag,
         ];
 
-    static Cell[] SceneOrStep(string[] line) =>
+    private static Cell[] SceneOrStep(string[] line) =>
         line switch
         {
             [not "", ..] =>

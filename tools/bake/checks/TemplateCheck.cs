@@ -6,12 +6,12 @@ namespace Varnello.Bake;
 public sealed class TemplateCheck(Catalog catalog, ComponentRegistry registry, Problems problems)
 {
     /// <summary>The bundles that stay loaded, in the order in which they arrive.</summary>
-    static readonly string[] Resident = [BakedBundle.BuiltIn, "local", "config", "common"];
+    private static readonly string[] Resident = [BakedBundle.BuiltIn, "local", "config", "common"];
 
     /// <summary>Their templates share names, and are asked for by full path.</summary>
-    static readonly string[] GameFolders = ["solitaire/", "free_cell/", "spider/"];
+    private static readonly string[] GameFolders = ["solitaire/", "free_cell/", "spider/"];
 
-    readonly Dictionary<XElement, NodePlan> plans = [];
+    private readonly Dictionary<XElement, NodePlan> plans = [];
 
     public void Run()
     {
@@ -22,9 +22,9 @@ public sealed class TemplateCheck(Catalog catalog, ComponentRegistry registry, P
     }
 
     /// <summary>The bundles that are sure to be loaded whenever this one is.</summary>
-    static string[] AtHand(string bundle) => [bundle, .. Resident.TakeWhile(name => name != bundle)];
+    private static string[] AtHand(string bundle) => [bundle, .. Resident.TakeWhile(name => name != bundle)];
 
-    void Check(XElement root, string[] atHand)
+    private void Check(XElement root, string[] atHand)
     {
         foreach (var node in root.DescendantsAndSelf())
             problems.Guard(() => plans[node] = Plan(node));
@@ -37,7 +37,7 @@ public sealed class TemplateCheck(Catalog catalog, ComponentRegistry registry, P
         }
     }
 
-    NodePlan Plan(XElement node)
+    private NodePlan Plan(XElement node)
     {
         try
         {
@@ -52,7 +52,7 @@ public sealed class TemplateCheck(Catalog catalog, ComponentRegistry registry, P
     }
 
     /// <summary>The first attribute that the node cannot take; null when the element itself is at fault.</summary>
-    XAttribute? Culprit(XElement node)
+    private XAttribute? Culprit(XElement node)
     {
         var attributes = node.Attributes().OrderBy(attribute => attribute.Name != "is").ToList();
         for (var count = 0; count <= attributes.Count; count++)
@@ -69,7 +69,7 @@ public sealed class TemplateCheck(Catalog catalog, ComponentRegistry registry, P
         return null;
     }
 
-    string? Fault(XElement node, Setting setting, string item, string[] atHand) =>
+    private string? Fault(XElement node, Setting setting, string item, string[] atHand) =>
         setting.Member.Kind switch
         {
             MemberKind.Asset => AssetFault(item, setting.Member.ItemType, atHand),
@@ -78,12 +78,12 @@ public sealed class TemplateCheck(Catalog catalog, ComponentRegistry registry, P
             _ => null,
         };
 
-    string? AssetFault(string name, Type kind, string[] atHand) =>
+    private string? AssetFault(string name, Type kind, string[] atHand) =>
         catalog.Find(name, kind, atHand) != null ? null
         : catalog.Find(name, kind) is { } away ? $"{away.Path} may not be loaded when '{atHand[0]}' is"
         : $"there is no {Catalog.Noun(kind)} '{name}'";
 
-    string? ReferenceFault(XElement node, string path, Type kind)
+    private string? ReferenceFault(XElement node, string path, Type kind)
     {
         if (node.Follow(path) is not { } target)
             return $"there is no node at '{path}' from '{node.NodeName()}'";
@@ -94,12 +94,12 @@ public sealed class TemplateCheck(Catalog catalog, ComponentRegistry registry, P
         return lacksIt ? $"the node at '{path}' has no {kind.Name}" : null;
     }
 
-    string? TextFault(string key, string[] atHand) =>
+    private string? TextFault(string key, string[] atHand) =>
         !catalog.HasText(key) ? $"there is no text '{key}'"
         : !atHand.Contains("config") ? $"the text '{key}' may not be loaded when '{atHand[0]}' is"
         : null;
 
-    void CheckBareNames()
+    private void CheckBareNames()
     {
         var seen = new Dictionary<string, TemplateAsset>(StringComparer.OrdinalIgnoreCase);
         var assets = catalog

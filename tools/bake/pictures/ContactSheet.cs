@@ -5,11 +5,11 @@ namespace Varnello.Bake;
 /// <summary>Pictures side by side with their names and sizes, for whoever is drawing them.</summary>
 public sealed class ContactSheet(SKColor background, float zoom)
 {
-    const int Gap = 16;
-    const int CaptionHeight = 24;
-    const int RowWidth = 1800;
+    private const int Gap = 16;
+    private const int CaptionHeight = 24;
+    private const int RowWidth = 1800;
 
-    sealed record Tile(string Caption, SKBitmap Picture);
+    private sealed record Tile(string Caption, SKBitmap Picture);
 
     /// <summary>Writes a PNG of the pictures in these files and folders whose names contain <paramref name="only"/>.</summary>
     public void Write(IEnumerable<string> paths, string only, string target, Problems problems)
@@ -25,7 +25,7 @@ public sealed class ContactSheet(SKColor background, float zoom)
         File.WriteAllBytes(target, png.ToArray());
     }
 
-    static IEnumerable<string> SvgFiles(string path) =>
+    private static IEnumerable<string> SvgFiles(string path) =>
         Directory.Exists(path)
             ? Directory
                 .GetFiles(Path.GetFullPath(path), "*.svg", SearchOption.AllDirectories)
@@ -33,7 +33,7 @@ public sealed class ContactSheet(SKColor background, float zoom)
                 .Order(StringComparer.Ordinal)
             : [Path.GetFullPath(path)];
 
-    SKBitmap Draw(List<Tile> tiles)
+    private SKBitmap Draw(List<Tile> tiles)
     {
         using var font = new SKFont(InterFonts.Bold, 14);
         using var ink = new SKPaint { Color = IsLight(background) ? SKColors.Black : SKColors.White };
@@ -49,7 +49,7 @@ public sealed class ContactSheet(SKColor background, float zoom)
         return sheet;
     }
 
-    static (List<SKPoint> Corners, SKSize Size) Arrange(List<Tile> tiles, SKFont font)
+    private static (List<SKPoint> Corners, SKSize Size) Arrange(List<Tile> tiles, SKFont font)
     {
         var corners = new List<SKPoint>();
         var next = new SKPoint(Gap, Gap);
@@ -67,5 +67,5 @@ public sealed class ContactSheet(SKColor background, float zoom)
         return (corners, size);
     }
 
-    static bool IsLight(SKColor color) => 0.3 * color.Red + 0.6 * color.Green + 0.1 * color.Blue > 150;
+    private static bool IsLight(SKColor color) => 0.3 * color.Red + 0.6 * color.Green + 0.1 * color.Blue > 150;
 }

@@ -7,8 +7,8 @@ namespace Varnello.Bake;
 /// <summary>The game's typeface, which answers for every family so that no picture depends on installed fonts.</summary>
 public sealed class InterFonts : ITypefaceProvider
 {
-    static readonly Dictionary<string, byte[]> Files = Unpack();
-    static readonly Dictionary<string, SKTypeface> Faces = Files.ToDictionary(
+    private static readonly Dictionary<string, byte[]> Files = Unpack();
+    private static readonly Dictionary<string, SKTypeface> Faces = Files.ToDictionary(
         file => file.Key,
         file => SKTypeface.FromData(SKData.CreateCopy(file.Value))
     );
@@ -32,7 +32,7 @@ public sealed class InterFonts : ITypefaceProvider
         };
 
     /// <summary>The package keeps its files in one resource: an index of paths, offsets and sizes, then the data.</summary>
-    static Dictionary<string, byte[]> Unpack()
+    private static Dictionary<string, byte[]> Unpack()
     {
         var package = Assembly.Load(Resource(typeof(InterFonts).Assembly, "font-package"));
         var bytes = Resource(package, "!AvaloniaResources");
@@ -49,7 +49,7 @@ public sealed class InterFonts : ITypefaceProvider
         return files;
     }
 
-    static byte[] Resource(Assembly assembly, string name)
+    private static byte[] Resource(Assembly assembly, string name)
     {
         using var stream = assembly.GetManifestResourceStream(name)!;
         var bytes = new byte[stream.Length];

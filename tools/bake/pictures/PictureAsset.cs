@@ -3,16 +3,16 @@ using Svg.Skia;
 
 namespace Varnello.Bake;
 
-/// <param name="Light">The picture at half the density, for devices with little memory.</param>
 /// <param name="Measures">Width, height and the four slice borders, in canvas units.</param>
-public sealed record PictureAsset(Place Place, string Path, byte[] Bytes, byte[] Light, string Measures)
+public sealed record PictureAsset(Place Place, string Path, byte[] Bytes, string Measures)
     : BakedAsset(Place, Path, Bytes)
 {
-    const int LargeArea = 200 * 200;
-    const int SmallestHalved = 16;
+    private const int LargeArea = 200 * 200;
+    private const int SmallestHalved = 16;
 
     /// <summary>Part of every cache key: raise the number when drawing or encoding changes.</summary>
-    static readonly string Edition = $"1 {typeof(SKSvg).Assembly.FullName} {typeof(SKBitmap).Assembly.FullName}";
+    private static readonly string Edition =
+        $"1 {typeof(SKSvg).Assembly.FullName} {typeof(SKBitmap).Assembly.FullName}";
 
     public static PictureAsset Bake(PictureSource source, string path, Cache cache)
     {
@@ -22,10 +22,11 @@ public sealed record PictureAsset(Place Place, string Path, byte[] Bytes, byte[]
         var full = cache.Get($"{Edition} full {source.Svg}", () => Encode(Drawn()));
         var light = cache.Get($"{Edition} light {source.Svg}", () => EncodeHalved(Drawn()));
         drawn?.Dispose();
-        return new(source.Place, path, full, light, string.Join(' ', [source.Width, source.Height, .. source.Slice]));
+        var measures = string.Join(' ', [source.Width, source.Height, .. source.Slice]);
+        return new(source.Place, path, full, measures) { Light = light };
     }
 
-    static byte[] EncodeHalved(SKBitmap bitmap)
+    private static byte[] EncodeHalved(SKBitmap bitmap)
     {
         static int Half(int length) => length < SmallestHalved ? length : (length + 1) / 2;
 
@@ -35,7 +36,7 @@ public sealed record PictureAsset(Place Place, string Path, byte[] Bytes, byte[]
     }
 
     /// <summary>A large opaque picture is far smaller, and quicker to decode, as a JPEG.</summary>
-    static byte[] Encode(SKBitmap bitmap)
+    private static byte[] Encode(SKBitmap bitmap)
     {
         using var pixels = bitmap.PeekPixels();
         using var data =

@@ -25,9 +25,9 @@ public static class Rasterizer
         return bitmap;
     }
 
-    static int Pixels(float length) => Math.Max(1, (int)MathF.Round(length));
+    private static int Pixels(float length) => Math.Max(1, (int)MathF.Round(length));
 
-    static SKPicture Parse(SKSvg svg, PictureSource source)
+    private static SKPicture Parse(SKSvg svg, PictureSource source)
     {
         try
         {

@@ -6,7 +6,7 @@ namespace Varnello.Bake;
 /// <summary>The elements that the <c>_*.svg</c> files lend, by id, to the pictures in and below their folder.</summary>
 public sealed class SvgLibrary
 {
-    readonly ConcurrentDictionary<string, Lazy<Dictionary<string, XElement>>> folders = new();
+    private readonly ConcurrentDictionary<string, Lazy<Dictionary<string, XElement>>> folders = new();
 
     public XElement? Find(string id, string? folder)
     {
@@ -28,6 +28,6 @@ public sealed class SvgLibrary
             .DistinctBy(element => element.Get("id"))
             .ToDictionary(element => element.Require("id"));
 
-    static Dictionary<string, XElement> Read(string folder) =>
+    private static Dictionary<string, XElement> Read(string folder) =>
         Index(Directory.GetFiles(folder, "_*.svg").Order(StringComparer.Ordinal).Select(XmlSource.Load));
 }

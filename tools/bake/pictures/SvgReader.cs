@@ -6,9 +6,9 @@ namespace Varnello.Bake;
 /// <summary>Turns an SVG file or sheet into pictures that each carry just the definitions they use.</summary>
 public sealed partial class SvgReader
 {
-    static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
-    static readonly string[] NotInherited = ["id", "x", "y", "width", "height", "viewBox"];
-    static readonly XAttribute[] Defaults =
+    private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
+    private static readonly string[] NotInherited = ["id", "x", "y", "width", "height", "viewBox"];
+    private static readonly XAttribute[] Defaults =
     [
         new("font-family", "Inter"),
         new("font-weight", "700"),
@@ -16,7 +16,7 @@ public sealed partial class SvgReader
         new("stroke-linecap", "round"),
     ];
 
-    readonly SvgLibrary library = new();
+    private readonly SvgLibrary library = new();
 
     public List<PictureSource> Read(string file)
     {
@@ -31,7 +31,7 @@ public sealed partial class SvgReader
             : [Describe(Path.GetFileNameWithoutExtension(file), root, Find)];
     }
 
-    static PictureSource Describe(string name, XElement source, Func<string, XElement?> find)
+    private static PictureSource Describe(string name, XElement source, Func<string, XElement?> find)
     {
         var place = source.Place();
         var document = Detach(source);
@@ -49,7 +49,7 @@ public sealed partial class SvgReader
     }
 
     /// <summary>A copy that stands alone, with what it inherits from its sheet and the house defaults.</summary>
-    static XElement Detach(XElement source)
+    private static XElement Detach(XElement source)
     {
         var document = new XElement(source);
         document.Attributes().Where(attribute => attribute.Name.LocalName is "x" or "y").Remove();
@@ -62,7 +62,7 @@ public sealed partial class SvgReader
     }
 
     /// <summary>Copies of all that the picture refers to and lacks, and of all that those refer to in turn.</summary>
-    static XElement Borrow(XElement source, Func<string, XElement?> find)
+    private static XElement Borrow(XElement source, Func<string, XElement?> find)
     {
         var defs = new XElement(Svg + "defs");
         var defined = SvgLibrary.Index([source]).Keys.ToHashSet();
@@ -87,7 +87,7 @@ public sealed partial class SvgReader
         return defs;
     }
 
-    static IEnumerable<(string Id, XElement User)> References(XElement root)
+    private static IEnumerable<(string Id, XElement User)> References(XElement root)
     {
         foreach (var attribute in root.DescendantsAndSelf().Attributes())
         {

@@ -1,11 +1,11 @@
 namespace Varnello.Bake;
 
 /// <summary>A two-pole state-variable filter, which stays stable while its frequency moves.</summary>
-sealed class Filter(float sharpness = 0.707f)
+internal sealed class Filter(float sharpness = 0.707f)
 {
-    readonly float damping = 1 / sharpness;
-    float bandState;
-    float lowState;
+    private readonly float damping = 1 / sharpness;
+    private float bandState;
+    private float lowState;
 
     public (float Low, float Band, float High) Step(float input, float hertz)
     {

@@ -5,7 +5,7 @@ namespace Varnello.Bake;
 /// <param name="Room">How much reverberation is added, from 0 to 1.</param>
 public sealed record Recipe(Place Place, List<RecipeVoice> Voices, float Level = 0, float Room = 0)
 {
-    const float MaxSeconds = 20;
+    private const float MaxSeconds = 20;
 
     public float Seconds =>
         Voices
@@ -30,7 +30,7 @@ public sealed record Recipe(Place Place, List<RecipeVoice> Voices, float Level =
             : throw recipe.Place.Error($"a sound lasts {MaxSeconds} s at most");
     }
 
-    static RecipeVoice ReadVoice(string[] words, Place place) =>
+    private static RecipeVoice ReadVoice(string[] words, Place place) =>
         Enum.TryParse<Timbre>(words[0], ignoreCase: true, out var timbre) && Enum.IsDefined(timbre)
             ? words.Skip(1).Aggregate(new RecipeVoice(timbre), (voice, setting) => voice.With(setting, place))
             : throw place.Error($"'{words[0]}' is not a timbre");

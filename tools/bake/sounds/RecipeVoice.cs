@@ -79,7 +79,7 @@ public sealed partial record RecipeVoice(Timbre Timbre)
         };
     }
 
-    static float? NoteHertz(string text)
+    private static float? NoteHertz(string text)
     {
         if (NoteName().Match(text) is not { Success: true } note)
             return null;

@@ -1,12 +1,12 @@
 namespace Varnello.Bake;
 
 /// <summary>A small soft room: damped echoes side by side, then smeared.</summary>
-static class Reverb
+internal static class Reverb
 {
     public const float TailSeconds = 0.5f;
 
-    static readonly float[] Echoes = [0.0253f, 0.0290f, 0.0322f, 0.0353f, 0.0389f, 0.0437f];
-    static readonly float[] Smears = [0.0126f, 0.0077f, 0.0051f];
+    private static readonly float[] Echoes = [0.0253f, 0.0290f, 0.0322f, 0.0353f, 0.0389f, 0.0437f];
+    private static readonly float[] Smears = [0.0126f, 0.0077f, 0.0051f];
 
     public static void Add(float[] samples, float share)
     {
@@ -19,7 +19,7 @@ static class Reverb
             samples[i] += wet[i] * share / MathF.Sqrt(Echoes.Length);
     }
 
-    static void Echo(float[] dry, float[] wet, float delay)
+    private static void Echo(float[] dry, float[] wet, float delay)
     {
         var line = new float[Synthesizer.Samples(delay)];
         var feedback = MathF.Pow(0.01f, delay / TailSeconds);
@@ -33,7 +33,7 @@ static class Reverb
         }
     }
 
-    static void Smear(float[] samples, float delay)
+    private static void Smear(float[] samples, float delay)
     {
         var line = new float[Synthesizer.Samples(delay)];
         for (var i = 0; i < samples.Length; i++)

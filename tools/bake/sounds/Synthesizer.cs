@@ -5,10 +5,13 @@ public static class Synthesizer
 {
     public const int Rate = 32000;
 
-    const float LoudnessDecibels = -19;
-    const float PeakDecibels = -6;
-    const float LoudnessWindow = 0.1f;
-    const float SilenceDecibels = -60;
+    /// <summary>Part of every cache key: raise the number when recipes come to sound different.</summary>
+    public const string Edition = "sound 1";
+
+    private const float LoudnessDecibels = -19;
+    private const float PeakDecibels = -6;
+    private const float LoudnessWindow = 0.1f;
+    private const float SilenceDecibels = -60;
 
     public static int Samples(float seconds) => (int)MathF.Ceiling(seconds * Rate);
 
@@ -26,10 +29,11 @@ public static class Synthesizer
             throw recipe.Place.Error("the sound is silent");
         var scale = Math.Min(Factor(LoudnessDecibels + recipe.Level) / Loudness(samples), Factor(PeakDecibels) / peak);
         var end = Array.FindLastIndex(samples, sample => MathF.Abs(sample) * scale > Factor(SilenceDecibels));
-        return Encode([.. samples.Take(end + 1).Select(sample => (short)MathF.Round(sample * scale * short.MaxValue))]);
+        var audible = samples.Take(end + 1).Select(sample => (short)MathF.Round(sample * scale * short.MaxValue));
+        return WaveFile.Write([.. audible], Rate);
     }
 
-    static void Play(RecipeVoice voice, float semitones, float gain, Span<float> samples, Random chance)
+    private static void Play(RecipeVoice voice, float semitones, float gain, Span<float> samples, Random chance)
     {
         var oscillator = new Oscillator(voice.Timbre, chance);
         var (below, above) = (new Filter(), new Filter());
@@ -52,7 +56,7 @@ public static class Synthesizer
     }
 
     /// <summary>Rises, holds, then dies away to nothing at the note's end.</summary>
-    static float Envelope(RecipeVoice voice, float time)
+    private static float Envelope(RecipeVoice voice, float time)
     {
         var rise = time < voice.Attack ? time / voice.Attack : 1;
         var fall = Math.Max(voice.Length - voice.Attack - voice.Hold, 0.005f);
@@ -60,7 +64,7 @@ public static class Synthesizer
     }
 
     /// <summary>The level of the loudest moment, with lows counting less and highs more, as they do to the ear.</summary>
-    static float Loudness(float[] samples)
+    private static float Loudness(float[] samples)
     {
         var (rumble, presence) = (new Filter(0.5f), new Filter(0.5f));
         var heard = Array.ConvertAll(samples, sample =>
@@ -77,30 +81,5 @@ public static class Synthesizer
         return (float)Math.Sqrt(most / window);
     }
 
-    static float Factor(float decibels) => MathF.Pow(10, decibels / 20);
-
-    static byte[] Encode(short[] samples)
-    {
-        const short Pcm = 1,
-            Channels = 1,
-            SampleBytes = sizeof(short),
-            SampleBits = 16;
-        var stream = new MemoryStream();
-        using var wave = new BinaryWriter(stream);
-        wave.Write("RIFF"u8);
-        wave.Write(36 + samples.Length * SampleBytes);
-        wave.Write("WAVEfmt "u8);
-        wave.Write(16);
-        wave.Write(Pcm);
-        wave.Write(Channels);
-        wave.Write(Rate);
-        wave.Write(Rate * SampleBytes);
-        wave.Write(SampleBytes);
-        wave.Write(SampleBits);
-        wave.Write("data"u8);
-        wave.Write(samples.Length * SampleBytes);
-        foreach (var sample in samples)
-            wave.Write(sample);
-        return stream.ToArray();
-    }
+    private static float Factor(float decibels) => MathF.Pow(10, decibels / 20);
 }

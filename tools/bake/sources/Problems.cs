@@ -5,7 +5,7 @@ namespace Varnello.Bake;
 /// <summary>Gathers the faults of a whole run, from any thread, so that one does not hide the next.</summary>
 public sealed class Problems
 {
-    readonly ConcurrentBag<(Place Place, string Message)> found = [];
+    private readonly ConcurrentBag<(Place Place, string Message)> found = [];
 
     public bool Any => !found.IsEmpty;
 

@@ -5,7 +5,7 @@ namespace Varnello.Bake;
 /// <summary>Works out pieces, styles, edits, conditions and repeats, leaving plain nodes.</summary>
 public sealed class TemplateExpander(TemplateLibrary library)
 {
-    const int MaxDepth = 32;
+    private const int MaxDepth = 32;
 
     public XElement Expand(XElement template)
     {
@@ -15,7 +15,7 @@ public sealed class TemplateExpander(TemplateLibrary library)
             : root;
     }
 
-    XElement Instantiate(XElement source, TemplateScope scope)
+    private XElement Instantiate(XElement source, TemplateScope scope)
     {
         var isPiece = source.Name == "piece";
         if ((isPiece ? Children(source, scope) : [.. Nodes(source, scope)]) is not [var root])
@@ -25,10 +25,10 @@ public sealed class TemplateExpander(TemplateLibrary library)
         return root;
     }
 
-    List<XElement> Children(XElement source, TemplateScope scope) =>
+    private List<XElement> Children(XElement source, TemplateScope scope) =>
         [.. source.Elements().SelectMany(child => Nodes(child, scope))];
 
-    IEnumerable<XElement> Nodes(XElement source, TemplateScope scope)
+    private IEnumerable<XElement> Nodes(XElement source, TemplateScope scope)
     {
         if (Holds(source.Attribute("if"), scope) == false || Holds(source.Attribute("unless"), scope) == true)
             return [];
@@ -43,10 +43,10 @@ public sealed class TemplateExpander(TemplateLibrary library)
         };
     }
 
-    static bool? Holds(XAttribute? condition, TemplateScope scope) =>
+    private static bool? Holds(XAttribute? condition, TemplateScope scope) =>
         condition == null ? null : scope.Substitute(condition).Value is not ("" or "false");
 
-    static IEnumerable<TemplateScope> Rounds(XElement repeat, TemplateScope scope)
+    private static IEnumerable<TemplateScope> Rounds(XElement repeat, TemplateScope scope)
     {
         var place = repeat.Place();
         if (repeat.AttributesExcept("count", "each").FirstOrDefault() is { } unknown)
@@ -60,7 +60,7 @@ public sealed class TemplateExpander(TemplateLibrary library)
         }
     }
 
-    XElement Use(XElement use, List<XElement> children, int depth)
+    private XElement Use(XElement use, List<XElement> children, int depth)
     {
         var name = use.Require("template");
         if (depth > MaxDepth)
@@ -86,7 +86,7 @@ public sealed class TemplateExpander(TemplateLibrary library)
         return root;
     }
 
-    static void Apply(XElement edit, XElement root)
+    private static void Apply(XElement edit, XElement root)
     {
         var path = edit.Require("path");
         var target = root.Follow(path) ?? throw edit.Place().Error($"there is no node '{path}' to edit");
@@ -94,7 +94,7 @@ public sealed class TemplateExpander(TemplateLibrary library)
         target.Add(edit.Elements().Select(TemplateXml.Clone));
     }
 
-    XElement Styled(XElement element, List<XElement> children, int depth = 0)
+    private XElement Styled(XElement element, List<XElement> children, int depth = 0)
     {
         var styled = new XElement(element.Name, children).At(element.Place());
         foreach (var name in element.Get("style").Words())

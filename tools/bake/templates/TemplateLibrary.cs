@@ -5,10 +5,10 @@ namespace Varnello.Bake;
 /// <summary>All that a template can draw on: styles, pieces and the other templates.</summary>
 public sealed class TemplateLibrary
 {
-    readonly Dictionary<string, XElement> styles = [];
-    readonly Dictionary<string, XElement> pieces = [];
-    readonly Dictionary<string, XElement> templates = [];
-    readonly SourceTree tree;
+    private readonly Dictionary<string, XElement> styles = [];
+    private readonly Dictionary<string, XElement> pieces = [];
+    private readonly Dictionary<string, XElement> templates = [];
+    private readonly SourceTree tree;
 
     public TemplateLibrary(SourceTree tree, Problems problems)
     {
@@ -47,7 +47,7 @@ public sealed class TemplateLibrary
         };
     }
 
-    void Add(XElement entry)
+    private void Add(XElement entry)
     {
         var known = entry.Name.LocalName switch
         {

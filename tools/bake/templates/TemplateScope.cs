@@ -6,7 +6,7 @@ namespace Varnello.Bake;
 
 /// <summary>What <c>{name}</c> and <c>&lt;slot/&gt;</c> stand for at one point of a template.</summary>
 /// <param name="Depth">How many uses lead here.</param>
-sealed partial record TemplateScope(TemplateScope.Slot Contents, int Depth)
+internal sealed partial record TemplateScope(TemplateScope.Slot Contents, int Depth)
 {
     /// <summary>The children of a use, and whether its piece has had a place for them.</summary>
     public sealed class Slot(List<XElement> nodes)
@@ -20,7 +20,7 @@ sealed partial record TemplateScope(TemplateScope.Slot Contents, int Depth)
         }
     }
 
-    ImmutableDictionary<string, (string Text, Place Place)> Values { get; init; } =
+    private ImmutableDictionary<string, (string Text, Place Place)> Values { get; init; } =
         ImmutableDictionary<string, (string, Place)>.Empty;
 
     public TemplateScope With(string name, string value, Place place) =>

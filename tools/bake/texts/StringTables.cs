@@ -7,9 +7,12 @@ namespace Varnello.Bake;
 /// <summary>Merges the <c>*.texts</c> files of one folder into a string table for each language.</summary>
 public sealed partial class StringTables(SourceTree tree, Problems problems)
 {
-    static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Readable = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
-    sealed record Row(Place Place, string Key, Dictionary<string, string> Texts);
+    private sealed record Row(Place Place, string Key, Dictionary<string, string> Texts);
 
     public IEnumerable<BakedAsset> Merge(IReadOnlyList<string> files)
     {
@@ -30,7 +33,7 @@ public sealed partial class StringTables(SourceTree tree, Problems problems)
         });
     }
 
-    List<Row> Read(string file)
+    private List<Row> Read(string file)
     {
         var lines = TextSource.Lines(file).Select(line => (line.Place, Cells: Cells(line.Text))).ToList();
         if (lines is not [(_, ["key", .. var languages]), ..])
@@ -48,10 +51,10 @@ public sealed partial class StringTables(SourceTree tree, Problems problems)
         return rows;
     }
 
-    static string[] Cells(string line) =>
+    private static string[] Cells(string line) =>
         [.. line.Split('|').Select(cell => cell.Trim(' ', '\t').Replace(@"\n", "\n"))];
 
-    void Check(Row row, List<string> languages)
+    private void Check(Row row, List<string> languages)
     {
         var expected = Placeholders(row.Texts.GetValueOrDefault(languages[0], ""));
         foreach (var language in languages)
@@ -63,7 +66,7 @@ public sealed partial class StringTables(SourceTree tree, Problems problems)
         }
     }
 
-    static HashSet<string> Placeholders(string text) =>
+    private static HashSet<string> Placeholders(string text) =>
         [.. Placeholder().Matches(text).Select(match => match.Groups[1].Value)];
 
     [GeneratedRegex(@"\{(\d+)[^{}]*\}")]
