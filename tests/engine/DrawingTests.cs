@@ -21,6 +21,17 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void What_is_repainted_stays_inside_a_window_that_shrank()
+    {
+        using var game = Driver.Bare();
+        using var surface = SKSurface.Create(new SKImageInfo(300, 200));
+        game.Build("<box anchor='fill'/>");
+        game.Draw();
+        game.Resize(300, 200);
+        Assert.Equal([SKRectI.Create(300, 200)], game.World.Draw(surface.Canvas, everything: true).ToArray());
+    }
+
+    [Fact]
     public void A_nested_canvas_sorts_for_the_eye_and_the_pointer_alike_until_it_is_disabled()
     {
         using var game = Driver.Bare();

@@ -106,14 +106,17 @@ public sealed class FrameTests
     }
 
     [Theory]
-    [InlineData("window_icon.png", true)]
-    [InlineData("WINDOW_Icon.PNG", true)]
-    [InlineData("window_icon", true)]
-    [InlineData("icon", false)]
-    [InlineData("elsewhere/window_icon.png", false)]
+    [InlineData("assets/builds/local/logo.png", true)]
+    [InlineData("LOGO.Png", true)]
+    [InlineData("logo", true)]
+    [InlineData("cal/logo", false)]
+    [InlineData("elsewhere/logo.png", false)]
     public void An_asset_is_found_by_path_or_bare_name_in_any_case(string name, bool found)
     {
         using var game = Driver.Bare();
+        game.World.Assets.Load(
+            Directory.GetFiles(game.Host.ContentFolder, "local.assetbundle", SearchOption.AllDirectories)[0]
+        );
         Assert.Equal(found, game.World.Assets.Find<Sprite>(name) != null);
     }
 

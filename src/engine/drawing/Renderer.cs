@@ -33,10 +33,14 @@ internal sealed class Renderer(World world) : IDisposable
         (list, previous) = (previous, list);
         list.Fill(root, viewport);
         damage.Clear();
-        if (everything || viewport != lastViewport)
-            damage.Add(SKRectI.Create(viewport.Width, viewport.Height));
-        lastViewport = viewport;
         FindChanges();
+        if (everything || viewport != lastViewport)
+        {
+            // Where things were in a larger window lies outside this one.
+            damage.Clear();
+            damage.Add(SKRectI.Create(viewport.Width, viewport.Height));
+        }
+        lastViewport = viewport;
 
         // A camera's texture is shown through snapshots, which would not notice pixels written behind Skia's back.
         painter.Blitter.Aim(root == world.Root ? canvas.Surface : null);
