@@ -1,0 +1,30 @@
+namespace Orvane;
+
+public static class MemoryStringExtensions
+{
+    /// <summary>Shows a message above every scene for two seconds, unless the same text is showing already.</summary>
+    public static void showAsToast(this string message_label, string string_template = "toast_message_ui")
+    {
+        var shown = World.Current.State<Toasts>()._shownMessage;
+        if (shown.Contains(message_label))
+            return;
+        var toast = LoaderHelper.Instantiate(string_template, UIEffectHelper.Get().Node);
+        var (label, plate) = (toast.First<Label>()!, toast.First<Picture>()!.Node);
+        label.Text = message_label;
+        shown.Add(message_label);
+        toast.Destroyed.Add(() => shown.Remove(message_label));
+
+        toast
+            .Sequence()
+            .Then(plate.ScaleYTo(1, 0.2f).From(0).Linear())
+            .Wait(1.7f)
+            .Then(plate.ScaleYTo(0, 0.2f).Linear())
+            .With(label.Node.ScaleYTo(0, 0.2f).Linear().Delayed(0.1f))
+            .OnComplete(toast.Destroy);
+    }
+
+    private sealed class Toasts
+    {
+        public readonly HashSet<string> _shownMessage = [];
+    }
+}
