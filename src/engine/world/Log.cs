@@ -29,7 +29,8 @@ public static class Log
         }
     }
 
-    internal static void Guard(Action? action) => Guard(static call => call?.Invoke(), action);
+    /// <summary>Runs an action whose failure must not stop the caller: an exception is logged.</summary>
+    public static void Guard(Action? action) => Guard(static call => call?.Invoke(), action);
 
     private static void Write(LogEntry entry)
     {
