@@ -12,6 +12,8 @@ internal static class Entry
               writes a PNG of every screen
           drive bench [--only BENCH]
               measures the game against its budgets
+          drive kill [--rounds N]
+              kills the game while it saves, and checks the record that each next start finds
         """;
 
     private static int Main(string[] arguments)
@@ -24,6 +26,7 @@ internal static class Entry
                 "play" => PlayCommand.Run(line),
                 "gallery" => GalleryCommand.Run(line),
                 "bench" => BenchCommand.Run(line),
+                "kill" => KillCommand.Run(line),
                 _ => throw new UsageException(Usage),
             };
         }

@@ -44,4 +44,8 @@ public interface IHost
 /// <param name="Id">The device's unique identifier.</param>
 /// <param name="Language">The system language by its English name: "German", "Chinese", "ChineseSimplified".</param>
 /// <param name="AppVersion">The game's version, such as "1.0.0".</param>
-public sealed record DeviceInfo(string Id, int MemoryMegabytes, float RefreshRate, string Language, string AppVersion);
+public sealed record DeviceInfo(string Id, int MemoryMegabytes, float RefreshRate, string Language, string AppVersion)
+{
+    /// <summary>The band at the top of the screen that a notch or status bar covers. A desktop window has none.</summary>
+    public float HiddenTopPixels { get; init; }
+}

@@ -1,7 +1,14 @@
 namespace Varnello;
 
-/// <summary>Every component that a template may name.</summary>
+/// <summary>Every component that a template may name. Each area of the game lists its own.</summary>
 public static class GameComponents
 {
-    public static ComponentRegistry Create() => new();
+    public static ComponentRegistry Create()
+    {
+        var registry = new ComponentRegistry();
+        registry.AddFramework();
+        registry.AddCore();
+        registry.Add<SolitaireApp>().Add<LoadingScene>().Add<SupportScene>();
+        return registry;
+    }
 }

@@ -6,5 +6,8 @@ internal sealed class LoadingTour : ITour
     {
         game.WaitUntil(() => game.Sees("loading_scene")).Frame(2);
         yield return "loading";
+
+        game.WaitForStart().Resize(game.Size.Height * 3 / 8, game.Size.Height).Wait(1.2);
+        yield return "window_too_narrow";
     }
 }

@@ -1,6 +1,6 @@
 namespace Varnello;
 
-/// <summary>One game's daily challenges. <c>MyChallengesHelper</c> reads and writes it.</summary>
+/// <summary>One game's daily challenges. <see cref="MyChallengesHelper"/> reads and writes it.</summary>
 public sealed class ChallengesData
 {
     /// <summary>The midnight of the day whose newly won level the calendar has yet to show, or 0.</summary>

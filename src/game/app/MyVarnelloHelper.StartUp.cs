@@ -1,0 +1,57 @@
+namespace Varnello;
+
+public static partial class MyVarnelloHelper
+{
+    /// <summary>Whether start-up has opened the first screen.</summary>
+    public static bool IsStarted => StartUp.Done;
+
+    private static StartUpState StartUp => World.Current.State<StartUpState>();
+
+    /// <summary>
+    /// Leads from the loading screen to the first screen. Run it on the application object; running it again restarts
+    /// the game in place, so every step must bear repeating.
+    /// </summary>
+    public static Routine StartLongTimeOperation()
+    {
+        StartUp.Done = false;
+        ClearLeftovers();
+        AssetbundleHelper.Load("play_backgrounds_1.assetbundle");
+        var loading = MySceneManager.GetFront().Navigation<LoadingScene>("loading_scene");
+        yield return Wait.For(LoadCatalogues());
+        yield return Wait.For(StartServices());
+
+        MySceneManager.GetFront().Close(loading, SceneEffects.ColorFadeOutEffect);
+        StartUp.Done = true;
+    }
+
+    private static void ClearLeftovers()
+    {
+        MyStackHelper.ClearStack();
+        MySceneManager.GetDefault().Clear();
+        EscapeInputHelper.ClearBusy();
+        HandSystemHelper.ClearBusy();
+    }
+
+    private static Routine LoadCatalogues()
+    {
+        AssetbundleHelper.Load("config.assetbundle");
+        AssetbundleHelper.Load("common.assetbundle");
+        LocalizationHelper.Get("normal_regions").GetCultureInfo();
+        yield return Wait.Frame;
+
+        WindowHelper.StartWindowHelper();
+        yield return Wait.For(MyConfigHelper.StartConfig());
+    }
+
+    private static Routine StartServices()
+    {
+        yield return Wait.Seconds(0.1f);
+        if (SystemInfoHelper.IsHighEquipment())
+            yield return Wait.Seconds(0.5f);
+    }
+
+    private sealed class StartUpState
+    {
+        public bool Done;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Varnello;
+
+/// <summary>The application object. It lives for the whole run, on the root template.</summary>
+public sealed class SolitaireApp : Program
+{
+    protected override void OnAppStart()
+    {
+        UIEffectHelper.Get(short.MaxValue);
+        Run(MyVarnelloHelper.StartLongTimeOperation());
+    }
+
+    /// <summary>The game is going to the background.</summary>
+    protected override void OnAppResume() => GameData.Get().FlushData();
+
+    protected override void OnAppExit()
+    {
+        Owed.SettleAll();
+        GameData.Get().FlushData();
+    }
+}
