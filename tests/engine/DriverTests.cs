@@ -32,6 +32,19 @@ public sealed class DriverTests
     }
 
     [Fact]
+    public void Look_lists_the_scenes_of_all_stacks_bottom_first()
+    {
+        using var game = Driver.Bare();
+        Orvane.MySceneManager.GetFront().Popup<Orvane.BaseScene>(Scene("front"));
+        Orvane.MySceneManager.GetDefault().Popup<Orvane.BaseScene>(Scene("home"));
+        Orvane.MySceneManager.GetDefault().Popup<Orvane.BaseScene>(Scene("dialog"));
+        Assert.Equal(["home", "dialog", "front"], game.Wait(1).Look().Scenes);
+
+        Node Scene(string name) =>
+            game.Build($"<scene name='{name}'><canvas name='main_canvas'><node name='root'/></canvas></scene>");
+    }
+
+    [Fact]
     public void Closing_saves_and_a_crash_does_not()
     {
         using var game = Driver.Bare();

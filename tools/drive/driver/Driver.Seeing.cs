@@ -1,7 +1,19 @@
+using Orvane;
+
 namespace Varnello.Drive;
 
 public sealed partial class Driver
 {
+    /// <summary>The names of the scenes on all stacks, bottom first.</summary>
+    public List<string> Scenes =>
+        [
+            .. World
+                .Root.All<MySceneManager>()
+                .OrderBy(stack => stack.orderLayer)
+                .SelectMany(stack => stack.GetScenes())
+                .Select(scene => scene.Node.Name),
+        ];
+
     public bool Sees(string target) => Matches(target).Any();
 
     public bool CanTap(string target) => Matches(target).Any(shown => shown.IsEnabled && shown.Reach() != null);
@@ -26,6 +38,7 @@ public sealed partial class Driver
         var all = Shown.All(World);
         return new View
         {
+            Scenes = Scenes,
             Buttons =
             [
                 .. all.Where(shown => shown.IsControl && shown.IsEnabled && shown.Reach() != null)

@@ -3,6 +3,9 @@ namespace Varnello.Drive;
 /// <summary>What a player would see now.</summary>
 public sealed class View
 {
+    /// <summary>Bottom first.</summary>
+    public required List<string> Scenes { get; init; }
+
     /// <summary>The paths of the buttons and fields that a tap would reach.</summary>
     public required List<string> Buttons { get; init; }
 
@@ -12,5 +15,6 @@ public sealed class View
     /// <summary>How many exceptions and failed lookups have been logged so far.</summary>
     public required int Exceptions { get; init; }
 
-    public override string ToString() => $"Buttons: {string.Join(", ", Buttons.Select(Path.GetFileName).Distinct())}.";
+    public override string ToString() =>
+        $"Scenes: {string.Join(", ", Scenes)}. Buttons: {string.Join(", ", Buttons.Select(Path.GetFileName).Distinct())}.";
 }
