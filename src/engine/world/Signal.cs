@@ -20,6 +20,8 @@ public abstract class Listeners<TListener>
 
     public void Remove(TListener? listener) => Snapshot = Array.FindAll(Snapshot, other => !other.Equals(listener));
 
+    public bool Contains(TListener listener) => Array.IndexOf(Snapshot, listener) >= 0;
+
     public void Clear() => Snapshot = [];
 }
 

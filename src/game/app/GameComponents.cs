@@ -8,6 +8,7 @@ public static class GameComponents
         var registry = new ComponentRegistry();
         registry.AddFramework();
         registry.AddCore();
+        registry.AddShell();
         registry.Add<SolitaireApp>().Add<LoadingScene>().Add<SupportScene>();
         return registry;
     }

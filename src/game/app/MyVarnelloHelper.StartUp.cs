@@ -20,8 +20,16 @@ public static partial class MyVarnelloHelper
         yield return Wait.For(LoadCatalogues());
         yield return Wait.For(StartServices());
 
+        ResetApplication();
         MySceneManager.GetFront().Close(loading, SceneEffects.ColorFadeOutEffect);
         StartUp.Done = true;
+    }
+
+    /// <summary>Opens the first screen.</summary>
+    public static void ResetApplication()
+    {
+        var home = HomeScene.Open();
+        MyStackHelper.BanndingScene(home);
     }
 
     private static void ClearLeftovers()
@@ -40,7 +48,9 @@ public static partial class MyVarnelloHelper
         yield return Wait.Frame;
 
         WindowHelper.StartWindowHelper();
+        yield return Wait.For(MyAvatarHelper.StartConfig());
         yield return Wait.For(MyConfigHelper.StartConfig());
+        yield return Wait.For(MyExperienceHelper.StartConfig());
     }
 
     private static Routine StartServices()

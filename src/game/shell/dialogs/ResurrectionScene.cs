@@ -1,0 +1,38 @@
+namespace Varnello;
+
+/// <summary>The offer of one magic move: for a wand when the player has one, else for a video or coins.</summary>
+public sealed class ResurrectionScene : BaseScene
+{
+    /// <param name="call_back">True once the player has paid, false when the offer is declined.</param>
+    public void StartResurrection(Action<bool>? call_back)
+    {
+        var hasWand = BoosterHelper.GetBoosterNumber(BoosterHelper.Magic) > 0;
+        var price = MyConfigHelper.ResurrectionBoosterCoins();
+
+        this.CloseOn(Dialogs.CloseButton, () => call_back?.Invoke(false));
+        Offer("button_booster_magic", hasWand, PayWithWand);
+        Offer("button_booster_coins", !hasWand, PayWithCoins);
+        Root.SetText("layout_buttons/button_booster_coins/label", $"x{price.ToLongString()}");
+
+        void PayWithWand()
+        {
+            if (BoosterHelper.UseBooster(BoosterHelper.Magic, 1))
+                Paid();
+        }
+
+        void PayWithCoins()
+        {
+            if (BoosterHelper.UseBooster(BoosterHelper.Coins, price))
+                Paid();
+        }
+
+        void Paid()
+        {
+            Close();
+            call_back?.Invoke(true);
+        }
+    }
+
+    private void Offer(string button, bool shown, Action action) =>
+        Root.OnClick($"layout_buttons/{button}", action)?.Node.Active = shown;
+}

@@ -1,0 +1,30 @@
+namespace Varnello;
+
+/// <summary>The hub: a tab for each game, the player's row, and the widgets of the features.</summary>
+public sealed partial class HomeScene : BaseScene
+{
+    /// <summary>Replaces the screen with a home that is set up. The caller then queues its steps and binds the queue.</summary>
+    public static HomeScene Open()
+    {
+        var home = MySceneManager.GoTo<HomeScene>("home_scene");
+        home.StartHome();
+        return home;
+    }
+
+    public void StartHome()
+    {
+        MyExperienceHelper.StartInitialized(this);
+        MyAvatarHelper.StartAvatar(this);
+        OnEscClick = MessageScene.AskToQuit;
+        ClearHiddenTop();
+        Run(OpenEffectRunning());
+    }
+
+    private void ClearHiddenTop()
+    {
+        var top = new Vector2(0, ScreenSizeHelper.ScreenOffsetTop());
+        Root.Find("player_layouts")?.Size += top;
+        foreach (var path in new[] { "activity_layouts", "left_layouts", "right_layouts" })
+            Root.Find(path)?.AnchoredPosition -= top;
+    }
+}
