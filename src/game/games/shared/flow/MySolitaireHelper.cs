@@ -1,0 +1,96 @@
+namespace Varnello;
+
+/// <summary>One deal's way from the play screen to what follows it: another deal, or the win pop-up and home.</summary>
+public sealed class MySolitaireHelper
+{
+    private readonly CardGame game;
+    private readonly SolitaireStart deal;
+    private readonly bool firstRun;
+
+    /// <summary>The win, from the moment the deal is decided until the win has been counted.</summary>
+    private Debt? win;
+
+    private MySolitaireHelper(CardGame game, SolitaireStart deal, bool firstRun) =>
+        (this.game, this.deal, this.firstRun) = (game, deal, firstRun);
+
+    public static void PlayNewGame(CardGame game, SolitaireStart deal)
+    {
+        game.NewGame(deal);
+        PlayNormalSoltaireLevel(game, deal);
+    }
+
+    /// <summary>Plays a deal without counting a new game.</summary>
+    public static void PlayNormalSoltaireLevel(CardGame game, SolitaireStart deal) => new MySolitaireHelper(game, deal, false).Play();
+
+    /// <summary>The deal that a new player starts in. It has no way out but through it, and only counts once it is won.</summary>
+    public static void PlayTutorialSoltaireLevel()
+    {
+        var deal = CardGame.Klondike.Deals.NormalSolitaireStart();
+        deal.home_button_available = deal.random_button_available = deal.new_deal_button_available = false;
+        (deal.play_style_available, deal.play_style) = (false, 1);
+        new MySolitaireHelper(CardGame.Klondike, deal, firstRun: true).Play();
+    }
+
+    private void Play()
+    {
+        var stack = MySceneManager.GetDefault();
+        var scene =
+            stack.GetScenes().OfType<PlayScene>().FirstOrDefault(open => open.Board.Game == game)
+            ?? stack.Navigation<PlayScene>(game.Asset("scenes/play_scene"));
+        foreach (var other in stack.GetScenes().Where(other => other != scene))
+            stack.Close(other);
+        scene.StartPlay(deal, Replay, OnResult, decided => OnDecided(scene.Board, decided));
+    }
+
+    private void Replay()
+    {
+        if (deal.daily_challenges)
+            game.PlayDailyLevel(deal.daily_challenge_date, deal.daily_challenge_level);
+        else
+            PlayNormalSoltaireLevel(game, deal);
+    }
+
+    private void OnDecided(SolitaireBoard board, bool decided)
+    {
+        win?.Cancel();
+        if (decided)
+            win = Owed.Add(() => WinRewards.PayAtOnce(Count(board.WinResult))).HeldBy(board);
+    }
+
+    private void OnResult(SolitaireBoard board, SolitaireResult result)
+    {
+        if (!result.level_completed)
+            AfterAdvertisement(game.PlayNormalSoltaireLevel);
+        else if (win?.Cancel() == true)
+            Celebrate(board, Count(result));
+    }
+
+    private void Celebrate(SolitaireBoard board, Win won)
+    {
+        var rewards = Owed.Add(() => WinRewards.PayAtOnce(won)).HeldBy(board);
+        AfterAdvertisement(() =>
+            MySceneManager
+                .GetDefault()
+                .Popup<LevelCompletedScene>("level_completed_scene", SceneEffects.ColorFadeInEffect)
+                .StartLevelCompleted(won.Result, won.Best, multiple =>
+                {
+                    if (rewards.Cancel())
+                        WinRewards.ShowAtHome(won, multiple);
+                })
+        );
+    }
+
+    private Win Count(SolitaireResult result)
+    {
+        if (firstRun)
+            game.NewGame(deal);
+        if (deal.daily_challenges)
+            MyChallengesHelper.LevelCompleted(game.Record.challenges_data, deal.daily_challenge_date, deal.daily_challenge_level);
+        return new Win(result, game.Record.LevelCompleted(deal.play_style, result), deal.daily_challenges, firstRun);
+    }
+
+    private void AfterAdvertisement(Action action) => action();
+}
+
+/// <summary>A win that has been counted, with the best values of its play style.</summary>
+public sealed record Win(SolitaireResult Result, SolitaireResult Best, bool IsDailyChallenge, bool IsFirstRun);
