@@ -17,7 +17,11 @@ public sealed partial class Driver
 
     public Driver Tap(Vector2 point) => Press(point).Release();
 
-    public Driver Drag(string from, string to) => Drag(Locate(from), Locate(to));
+    public Driver Drag(string from, string to)
+    {
+        var grip = Locate(from);
+        return Drag(grip, DropPoint(from, grip, to));
+    }
 
     /// <summary>Drags by so many pixels, y up.</summary>
     public Driver Drag(string from, Vector2 by)

@@ -45,13 +45,17 @@ public sealed partial class Driver
                     .Select(shown => shown.Path),
             ],
             Texts = all.Where(shown => shown.Text != "").ToDictionary(shown => shown.Path, shown => shown.Text),
+            Piles = Piles,
             Exceptions = Host.Log.Count(entry => entry.Kind is LogKind.Exception or LogKind.Missing),
         };
     }
 
     /// <summary>What a target can mean, topmost first. Every way of naming something on the screen belongs here.</summary>
-    private IEnumerable<Shown> Matches(string target) =>
-        Shown.All(World).Where(shown => shown.IsCalled(target)).Reverse();
+    private IEnumerable<Shown> Matches(string target)
+    {
+        var onTable = TableNode(target);
+        return Shown.All(World).Where(shown => onTable == null ? shown.IsCalled(target) : shown.Node == onTable).Reverse();
+    }
 
     private Shown Choose(string target)
     {

@@ -12,6 +12,9 @@ public sealed class View
     /// <summary>The texts that show, by their labels' paths.</summary>
     public required Dictionary<string, string> Texts { get; init; }
 
+    /// <summary>Each pile's card numbers, the deepest first, negative when face down.</summary>
+    public required Dictionary<string, int[]> Piles { get; init; }
+
     /// <summary>How many exceptions and failed lookups have been logged so far.</summary>
     public required int Exceptions { get; init; }
 

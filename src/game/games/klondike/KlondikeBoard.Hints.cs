@@ -6,7 +6,7 @@ public sealed partial class KlondikeBoard
     public bool IsDeadEnd() =>
         !HintMoves().Any() && !NextHandPokers().Any(poker => Stacks.Any(stack => stack.PokerAvailable(poker)));
 
-    protected internal override IEnumerable<PokerMove> HintMoves() =>
+    public override IEnumerable<PokerMove> HintMoves() =>
         [.. RunsOntoColumns(), .. TopsUp(normal_stacks), .. WasteOnto([.. collect_stacks, .. normal_stacks]), .. SplitRuns(), .. CardsBackDown()];
 
     protected internal override Advice? Advise() =>

@@ -24,7 +24,7 @@ public abstract partial class SolitaireBoard
     protected abstract void OnMoved(PokerMove move, bool dragged);
 
     /// <summary>The moves that a hint shows, in order.</summary>
-    protected internal abstract IEnumerable<PokerMove> HintMoves();
+    public abstract IEnumerable<PokerMove> HintMoves();
 
     /// <summary>What to point at when there is no move to hint; null when the deal is lost.</summary>
     protected internal abstract Advice? Advise();

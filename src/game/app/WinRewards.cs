@@ -1,0 +1,33 @@
+namespace Varnello;
+
+/// <summary>The one chain of home steps that follows a win, in any game and any kind of deal.</summary>
+public static class WinRewards
+{
+    /// <summary>Goes home and shows, one after another, what the win has earned and what is on offer.</summary>
+    public static void ShowAtHome(Win win, int multiple)
+    {
+        var home = MySceneManager.GoTo<HomeScene>("home_scene");
+        home.StartHome();
+        MyStackHelper.ClearStack();
+        AppendEarnings(win, multiple);
+        AppendOffers(win);
+        MyStackHelper.BanndingScene(home);
+    }
+
+    /// <summary>Pays a win that cannot be shown, at the single amount.</summary>
+    public static void PayAtOnce(Win win)
+    {
+        AppendEarnings(win, multiple: 1);
+        MyStackHelper.ClearStack();
+    }
+
+    /// <summary>Every step here carries a debt, which clearing the queue settles.</summary>
+    private static void AppendEarnings(Win win, int multiple)
+    {
+        FlyEffectHelper.AppendCoinsByStacks(new(1, 0, 0), MyConfigHelper.LevelCompletedBoosterCoins(), multiple, null);
+        MyStackHelper.AppendDelayStack(0.5f);
+        MyExperienceHelper.AppendExperience(MyExperienceHelper.LevelCompletedExp());
+    }
+
+    private static void AppendOffers(Win win) { }
+}

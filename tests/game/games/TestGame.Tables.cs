@@ -1,0 +1,48 @@
+namespace Varnello.Tests;
+
+public static partial class TestGame
+{
+    /// <summary>A position of Klondike, with fast mode off unless asked for. Piles are written as "(9C) AS".</summary>
+    public static Driver Klondike(
+        string t0 = "",
+        string t1 = "",
+        string t2 = "",
+        string t3 = "",
+        string t4 = "",
+        string t5 = "",
+        string t6 = "",
+        string stock = "",
+        string waste = "",
+        string up = "",
+        int draw = 1,
+        bool fast = false
+    )
+    {
+        var deal = Position([t0, t1, t2, t3, t4, t5, t6], up);
+        (deal.next_hide_pokers, deal.next_open_pokers, deal.play_style) = (Driver.Cards(stock), Driver.Cards(waste), draw);
+        return AtHome(data => data.fast_mode_setting = fast).Deal(CardGame.Klondike, deal);
+    }
+
+    /// <summary>A player who knows the games and will see no advertisement after the next win.</summary>
+    public static Driver AtHome(Action<GameData>? record = null, int seed = 1) =>
+        Start(
+            data =>
+            {
+                data.fast_mode_setting = false;
+                data.tutorial_level_completed = true;
+                data.solitaire_data.play_number = data.spider_data.play_number = data.free_cell_data.play_number = 2;
+                data.WithDailyOffersSeen();
+                record?.Invoke(data);
+            },
+            new() { Seed = seed }
+        );
+
+    /// <param name="up">The top card of each foundation; the cards below it are filled in.</param>
+    public static SolitaireStart Position(string[] columns, string up = "") =>
+        new()
+        {
+            reverse_clone_data = true,
+            normal_pokers = [.. columns.Select(Driver.Cards)],
+            collect_pokers = [.. Driver.Cards(up).Select(top => Enumerable.Range(top - (top - 1) % 13, (top - 1) % 13 + 1).ToList())],
+        };
+}
