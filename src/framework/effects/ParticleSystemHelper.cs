@@ -15,6 +15,7 @@ public static class ParticleSystemHelper
     /// <summary>Has a node and its children drawn and hit at a sorting order of their own.</summary>
     public static void UpdateLayer(Node target_object, int sortingOrder)
     {
+        Tween.KillAll(new Lift(target_object));
         var canvas = target_object.GetOrAdd<Canvas>();
         (canvas.OwnOrder, canvas.Order) = (true, sortingOrder);
     }
@@ -22,11 +23,9 @@ public static class ParticleSystemHelper
     /// <summary>Lifts a node for a time. A new lift takes the place of one that still lasts.</summary>
     public static void UpdateLayer(Node target_object, float duation, int sortingOrder)
     {
-        var lift = new Lift(target_object);
-        Tween.KillAll(lift);
         UpdateLayer(target_object, sortingOrder);
         // Not one of the node's own tweens: killing those must not leave it lifted for good.
-        Tween.After(duation, () => DestroyLayer(target_object)).WithId(lift);
+        Tween.After(duation, () => DestroyLayer(target_object)).WithId(new Lift(target_object));
     }
 
     public static void DestroyLayer(Node target_object) => target_object.Get<Canvas>()?.Remove();

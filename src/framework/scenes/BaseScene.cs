@@ -52,6 +52,13 @@ public partial class BaseScene : DelayBehaviour, IUpdate
             SetGraphicRaycaster(raycasters.Count == 0);
     }
 
+    /// <summary>Takes an input lock until the result is disposed, which a routine's <c>using</c> does however it ends.</summary>
+    public IDisposable LockInput()
+    {
+        AppendGraphicRaycaster(out var raycaster);
+        return new InputLock(this, raycaster);
+    }
+
     public void ClearGraphicRaycasters()
     {
         raycasters.Clear();
@@ -81,4 +88,9 @@ public partial class BaseScene : DelayBehaviour, IUpdate
     }
 
     private UICanvas? CanvasAt(string path) => Node.FindOptional(path)?.GetOrAdd<UICanvas>();
+
+    private sealed class InputLock(BaseScene scene, string raycaster) : IDisposable
+    {
+        public void Dispose() => scene.DeleteGraphicRaycaster(raycaster);
+    }
 }

@@ -9,6 +9,7 @@ public static class GameComponents
         registry.AddFramework();
         registry.AddCore();
         registry.AddShell();
+        registry.AddGames();
         registry.Add<SolitaireApp>().Add<LoadingScene>().Add<SupportScene>();
         return registry;
     }

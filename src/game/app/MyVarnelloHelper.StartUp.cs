@@ -47,6 +47,8 @@ public static partial class MyVarnelloHelper
         LocalizationHelper.Get("normal_regions").GetCultureInfo();
         yield return Wait.Frame;
 
+        foreach (var game in CardGame.All)
+            yield return Wait.For(game.Deals.StartInitialized());
         WindowHelper.StartWindowHelper();
         yield return Wait.For(MyAvatarHelper.StartConfig());
         yield return Wait.For(MyConfigHelper.StartConfig());

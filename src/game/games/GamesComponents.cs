@@ -2,7 +2,7 @@ using Varnello.Solitaire;
 
 namespace Varnello;
 
-public static class GamesComponents
+internal static class GamesComponents
 {
     public static ComponentRegistry AddGames(this ComponentRegistry registry)
     {

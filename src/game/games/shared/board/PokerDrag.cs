@@ -57,7 +57,6 @@ internal sealed class PokerDrag(SolitaireBoard board, NormalPoker poker, Pointer
         // A run that is still flying in is taken up in the shape that it would rest in.
         var shape = card.start_local_position - poker.start_local_position;
         card.MoveUnder(board.Node);
-        Tween.KillAll(card.Node.Id);
         ParticleSystemHelper.UpdateLayer(card.Node, board.GetLayer() + Height);
         return (poker.Node.LocalPosition + shape).XY() - board.Node.FromScreen(pointer.PressPosition);
     }

@@ -13,8 +13,6 @@ public sealed partial class NormalPoker : DefaultPoker, IHitTarget, IClickHandle
 {
     public const int Ace = 1, King = 13;
 
-    private const string CardMaterial = "assets/builds/common/materials/poker_shader.mat";
-
     private Node? poker_front_object;
     private bool normal_poker;
 
@@ -62,7 +60,7 @@ public sealed partial class NormalPoker : DefaultPoker, IHitTarget, IClickHandle
     public void StartPoker(PokerFrontConfig poker_front_config, int current_number)
     {
         poker_index = Math.Abs(current_number);
-        Back?.Instantiate(background_transform).SetGrayTransform(CardMaterial);
+        Back?.Instantiate(background_transform).SetGrayTransform(TransformExtension.PokerMaterial);
         StartPokerBackground();
         BuildFrontSoon(poker_front_config);
     }
@@ -122,7 +120,7 @@ public sealed partial class NormalPoker : DefaultPoker, IHitTarget, IClickHandle
         if (normal == null)
             yield break;
         poker_front_object = ThemeHelper.UpdatePokerFront(normal, special, deck.textures_path, poker_index, front_transform);
-        poker_front_object.SetGrayTransform(CardMaterial);
+        poker_front_object.SetGrayTransform(TransformExtension.PokerMaterial);
         poker_front_object.Rotation = FaceUp;
         Tint();
     }

@@ -95,7 +95,7 @@ public sealed class PlayScene : BaseScene
     {
         Board.timing_system.PauseTiming();
         var deal = Board.solitaire_start;
-        Open<PauseScene>("pause_scene")
+        MySceneManager.Open<PauseScene>("pause_scene")
             .StartPlay(
                 replay_call,
                 deal.random_button_available,
@@ -122,7 +122,7 @@ public sealed class PlayScene : BaseScene
 
     /// <summary>Opens the continue offer, and waves the wand if the player pays.</summary>
     public void OfferToContinue(Action? refused) =>
-        Open<ResurrectionScene>(Game.Asset("scenes/resurrection_scene"))
+        MySceneManager.Open<ResurrectionScene>(Game.Asset("scenes/resurrection_scene"))
             .StartResurrection(paid => (paid ? Board.Resurrection : refused)?.Invoke());
 
     private void OnResult(SolitaireResult result)
@@ -134,7 +134,7 @@ public sealed class PlayScene : BaseScene
     }
 
     private void OfferReplay(SolitaireResult result) =>
-        Open<ReplayScene>("replay_scene")
+        MySceneManager.Open<ReplayScene>("replay_scene")
             .StartReplay(again =>
             {
                 if (again)
@@ -142,7 +142,4 @@ public sealed class PlayScene : BaseScene
                 else
                     game_call(Board, result);
             });
-
-    private static T Open<T>(string template)
-        where T : BaseScene, new() => MySceneManager.GetDefault().Popup<T>(template, SceneEffects.ScaleFadeInEffect);
 }

@@ -44,13 +44,13 @@ public sealed class HintSystem : BoardSystem
         var moves = Board.HintMoves().ToList();
         foreach (var (index, move) in moves.Index())
         {
-            ShowBanner(string.Format(Text("string_move_hint"), index + 1, moves.Count));
+            ShowBanner(Texts.Format("string_move_hint", index + 1, moves.Count));
             yield return Wait.For(HintPoker(move));
         }
 
         if (moves.Count == 0 && Board.Advise() is { } advice)
         {
-            ShowBanner(Text(advice.TextKey));
+            ShowBanner(Texts.Get(advice.TextKey));
             yield return Wait.For(advice.Move != null ? HintPoker(advice.Move) : Blink(advice.Place!));
             if (advice.Stays)
                 yield break;
@@ -105,6 +105,4 @@ public sealed class HintSystem : BoardSystem
         hint_background.Active = stop_hint_button.Node.Active = text != null;
         hint_background.Find<Label>("label")?.Text = text ?? "";
     }
-
-    private static string Text(string key) => LocalizationHelper.Get("normal_regions").GetString(key, "");
 }
