@@ -10,7 +10,10 @@ public partial class BaseScene : DelayBehaviour, IUpdate
     /// <summary>The main canvas: the child "main_canvas", unless the template names another.</summary>
     public UICanvas UICanvas
     {
-        get => field ??= CanvasAt("main_canvas") ?? Node.First<UICanvas>() ?? new Node("main_canvas", Node).Add<UICanvas>();
+        get =>
+            field ??= CanvasAt("main_canvas")
+                ?? Node.First<UICanvas>()
+                ?? new Node("main_canvas", Node).Add<UICanvas>();
         set;
     }
 

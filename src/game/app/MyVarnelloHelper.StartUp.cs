@@ -28,6 +28,12 @@ public static partial class MyVarnelloHelper
     /// <summary>Opens the first screen.</summary>
     public static void ResetApplication()
     {
+        if (CardGame.Klondike.Record.win_number <= 0)
+        {
+            MySolitaireHelper.PlayTutorialSoltaireLevel();
+            return;
+        }
+
         var home = HomeScene.Open();
         MyStackHelper.BanndingScene(home);
     }
@@ -53,6 +59,7 @@ public static partial class MyVarnelloHelper
         yield return Wait.For(MyAvatarHelper.StartConfig());
         yield return Wait.For(MyConfigHelper.StartConfig());
         yield return Wait.For(MyExperienceHelper.StartConfig());
+        yield return Wait.For(ThemeHelper.StartInitialized());
     }
 
     private static Routine StartServices()

@@ -6,8 +6,7 @@ public static class WinRewards
     /// <summary>Goes home and shows, one after another, what the win has earned and what is on offer.</summary>
     public static void ShowAtHome(Win win, int multiple)
     {
-        var home = MySceneManager.GoTo<HomeScene>("home_scene");
-        home.StartHome();
+        var home = HomeScene.Open();
         MyStackHelper.ClearStack();
         AppendEarnings(win, multiple);
         AppendOffers(win);

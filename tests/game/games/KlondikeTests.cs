@@ -134,7 +134,11 @@ public sealed class KlondikeTests
     {
         using var game = TestGame.Klondike(t0: "(9C) 5S");
 
-        game.Tap("button_hint").Wait(1).Back().WaitFor("replay_scene/main_canvas/root/replay_button").Tap("replay_button");
+        game.Tap("button_hint")
+            .Wait(1)
+            .Back()
+            .WaitFor("replay_scene/main_canvas/root/replay_button")
+            .Tap("replay_button");
 
         game.WaitForTable().WaitUntil(() => game.Sees("resurrection_scene"), within: 16);
     }
@@ -176,7 +180,10 @@ public sealed class KlondikeTests
         game.Tap("KH").Wait(seconds).Reopen().WaitForStart().Wait(5);
 
         var statistics = game.Record.solitaire_data.FindSolitaireResultPolymeric(1);
-        Assert.Equal((1, 1, 3), (game.Record.solitaire_data.win_number, statistics.win_count, statistics.min_play_moves));
+        Assert.Equal(
+            (1, 1, 3),
+            (game.Record.solitaire_data.win_number, statistics.win_count, statistics.min_play_moves)
+        );
         Assert.Equal(coins, BoosterHelper.GetBoosterNumber(BoosterHelper.Coins));
         Assert.True(game.Record.total_experience + game.Record.player_level > 0);
     }

@@ -17,7 +17,7 @@ public sealed class RandomPlayTests
     {
         var dice = new Random(seed);
         var kind = CardGame.All.Single(game => game.Tab == tab);
-        using var game = TestGame.AtHome(data => data.WithWands(2).fast_mode_setting = seed % 2 == 0, seed);
+        using var game = TestGame.ReadyToDeal(data => data.WithWands(2).fast_mode_setting = seed % 2 == 0, seed);
         var deal = kind.Deals.RandomSolitaireStart();
         var pack = deal.normal_pokers.Sum(column => column.Count) + deal.next_hide_pokers.Count;
         game.Deal(kind, kind.Deals.LayOut(DealList.Shuffle(pack), style));
@@ -32,7 +32,9 @@ public sealed class RandomPlayTests
             game.Frame(dice.Next(3) == 0 ? dice.Next(30) : 0);
             ClosePopUps(game);
             Assert.Equal(pack, board.Pokers.Distinct().Count());
-            Assert.All(board.Stacks, stack => Assert.All(stack.current_pokers, poker => Assert.Same(stack, poker.Stack)));
+            Assert.All(board.Stacks, stack =>
+                Assert.All(stack.current_pokers, poker => Assert.Same(stack, poker.Stack))
+            );
         }
         if (!board.solitaire_playing)
             return;
@@ -50,7 +52,8 @@ public sealed class RandomPlayTests
         Vector2 Anywhere()
         {
             var pile = board.Stacks[dice.Next(board.Stacks.Length)];
-            var node = pile.current_pokers.ElementAtOrDefault(pile.current_pokers.Count - 1 - dice.Next(5) / 2)?.Node ?? pile.Node;
+            var node = pile.current_pokers.ElementAtOrDefault(pile.current_pokers.Count - 1 - dice.Next(5) / 2)?.Node
+                ?? pile.Node;
             return node.ScreenRect.At(new Vector2(0.5f, 0.9f));
         }
         Vector2 Button(string path) => board.Node.Find(path)!.ScreenRect.Center;
@@ -58,7 +61,9 @@ public sealed class RandomPlayTests
         _ = dice.Next(100) switch
         {
             < 50 => game.Tap(Anywhere()),
-            < 58 => game.Tap(board.Stacks.MaxBy(pile => pile.Node.Position.X + 100 * pile.Node.Position.Y)!.Node.ScreenRect.Center),
+            < 58 => game.Tap(
+                board.Stacks.MaxBy(pile => pile.Node.Position.X + 100 * pile.Node.Position.Y)!.Node.ScreenRect.Center
+            ),
             < 78 => game.Press(Anywhere()).MoveTo(Anywhere()).Frame(dice.Next(4)).MoveTo(Anywhere()).Release(),
             < 90 => game.Tap(Button("layout_buttons/button_undo")),
             < 99 => game.Tap(Button("layout_buttons/button_hint")),
@@ -79,11 +84,17 @@ public sealed class RandomPlayTests
         foreach (var poker in game.Board.Pokers)
         {
             Assert.Same(poker.Stack!.Node, poker.Node.Parent);
-            Assert.True(Vector3.Distance(poker.start_local_position, poker.Node.LocalPosition) < 0.1f, $"{poker} is astray");
+            Assert.True(
+                Vector3.Distance(poker.start_local_position, poker.Node.LocalPosition) < 0.1f,
+                $"{poker} is astray"
+            );
             Assert.Equal(1, poker.Node.Scale.X, 0.001f);
             Assert.Null(poker.Node.Get<Canvas>());
         }
         foreach (var stack in game.Board.Stacks)
-            Assert.Equal(stack.current_pokers, stack.Node.Children.Select(child => child.Get<NormalPoker>()).OfType<NormalPoker>());
+            Assert.Equal(
+                stack.current_pokers,
+                stack.Node.Children.Select(child => child.Get<NormalPoker>()).OfType<NormalPoker>()
+            );
     }
 }

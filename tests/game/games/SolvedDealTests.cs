@@ -14,7 +14,7 @@ public sealed class SolvedDealTests
     {
         var kind = CardGame.All.Single(game => game.Tab == tab);
         var deal = DealFolder.Shipped.Deals(Enum.Parse<Game>(kind.Title, ignoreCase: true), mode).ElementAt(7);
-        using var game = TestGame.AtHome();
+        using var game = TestGame.ReadyToDeal();
         game.Deal(kind, kind.Deals.LayOut([.. deal.Cards.Select(card => (int)card)], mode));
 
         Play(game, deal, Solver.Solve(deal)!);
@@ -46,7 +46,7 @@ public sealed class SolvedDealTests
                 game.Tap("stock");
             Assert.True(table.TryPlay(move));
             game.Settle();
-            if (!move.IsStock && game.Board.solitaire_playing)
+            if (move != Move.Stock && game.Board.solitaire_playing)
                 Assert.Equal(table[move.From], game.Piles[$"{move.From}"]);
         }
     }

@@ -19,12 +19,16 @@ public static partial class TestGame
     )
     {
         var deal = Position([t0, t1, t2, t3, t4, t5, t6], up);
-        (deal.next_hide_pokers, deal.next_open_pokers, deal.play_style) = (Driver.Cards(stock), Driver.Cards(waste), draw);
-        return AtHome(data => data.fast_mode_setting = fast).Deal(CardGame.Klondike, deal);
+        (deal.next_hide_pokers, deal.next_open_pokers, deal.play_style) = (
+            Driver.Cards(stock),
+            Driver.Cards(waste),
+            draw
+        );
+        return ReadyToDeal(data => data.fast_mode_setting = fast).Deal(CardGame.Klondike, deal);
     }
 
     /// <summary>A player who knows the games and will see no advertisement after the next win.</summary>
-    public static Driver AtHome(Action<GameData>? record = null, int seed = 1) =>
+    public static Driver ReadyToDeal(Action<GameData>? record = null, int seed = 1) =>
         Start(
             data =>
             {
@@ -43,6 +47,9 @@ public static partial class TestGame
         {
             reverse_clone_data = true,
             normal_pokers = [.. columns.Select(Driver.Cards)],
-            collect_pokers = [.. Driver.Cards(up).Select(top => Enumerable.Range(top - (top - 1) % 13, (top - 1) % 13 + 1).ToList())],
+            collect_pokers =
+            [
+                .. Driver.Cards(up).Select(top => Enumerable.Range(top - (top - 1) % 13, (top - 1) % 13 + 1).ToList()),
+            ],
         };
 }

@@ -54,7 +54,10 @@ public sealed partial class Driver
     private IEnumerable<Shown> Matches(string target)
     {
         var onTable = TableNode(target);
-        return Shown.All(World).Where(shown => onTable == null ? shown.IsCalled(target) : shown.Node == onTable).Reverse();
+        return Shown
+            .All(World)
+            .Where(shown => onTable == null ? shown.IsCalled(target) : shown.Node == onTable)
+            .Reverse();
     }
 
     private Shown Choose(string target)

@@ -12,14 +12,16 @@ public sealed partial class Driver
 
     /// <summary>Each pile's card numbers, the deepest first, negative when face down.</summary>
     public Dictionary<string, int[]> Piles =>
-        (OpenBoard?.Stacks ?? []).ToDictionary(
-            PileName,
-            stack => stack.current_pokers.Select(poker => poker.poker_opening ? poker.poker_index : -poker.poker_index).ToArray()
+        (OpenBoard?.Stacks ?? []).ToDictionary(PileName, stack =>
+            stack.current_pokers.Select(poker => poker.poker_opening ? poker.poker_index : -poker.poker_index).ToArray()
         );
 
     /// <summary>A pile as text, the deepest card first and face-down cards in brackets: "(9C) AS".</summary>
     public string Pile(string name) =>
-        string.Join(' ', PileCalled(name)!.current_pokers.Select(poker => poker.poker_opening ? $"{poker}" : $"({poker})"));
+        string.Join(
+            ' ',
+            PileCalled(name)!.current_pokers.Select(poker => poker.poker_opening ? $"{poker}" : $"({poker})")
+        );
 
     /// <summary>The card numbers of a pile that is written as <see cref="Pile"/> writes it.</summary>
     public static List<int> Cards(string pile) =>
@@ -48,7 +50,11 @@ public sealed partial class Driver
     public Driver Settle() =>
         WaitUntil(() =>
             !Board.solitaire_playing
-            || (Board.disable_system.IsFree && !Board.resurrection_system.resurrection_running && !Board.Pokers.Any(poker => poker.IsFlying))
+            || (
+                Board.disable_system.IsFree
+                && !Board.resurrection_system.resurrection_running
+                && !Board.Pokers.Any(poker => poker.IsFlying)
+            )
         );
 
     /// <summary>Plays Klondike as a player who follows the first hint, or else draws, until the deal is decided.</summary>
@@ -85,11 +91,15 @@ public sealed partial class Driver
         target.Split(':') switch
         {
             [var name] when PileCalled(name) is { } pile => pile.Top?.Node ?? pile.Node,
-            [var name, var depth] when int.TryParse(depth, out var index) => PileCalled(name)?.current_pokers.ElementAtOrDefault(index)?.Node,
+            [var name, var depth] when int.TryParse(depth, out var index) => PileCalled(name)
+                ?.current_pokers.ElementAtOrDefault(index)
+                ?.Node,
             _ => null,
         };
 
     /// <summary>A card is let go when it lies squarely on its target, wherever it was gripped.</summary>
     private Vector2 DropPoint(string from, Vector2 grip, string to) =>
-        Find(from).Get<NormalPoker>() is { } card ? Find(to).ScreenRect.Center + grip - card.Node.ScreenRect.Center : Locate(to);
+        Find(from).Get<NormalPoker>() is { } card
+            ? Find(to).ScreenRect.Center + grip - card.Node.ScreenRect.Center
+            : Locate(to);
 }

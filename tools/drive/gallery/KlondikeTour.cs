@@ -34,7 +34,16 @@ internal sealed class KlondikeTour : ITour
             play_style = 3,
             normal_pokers =
             [
-                .. new[] { "KH QS", "(2D) JS", "", "(3D) 9C 8D", "QC", "KD", "(4D) (5D) (6D) (7D) (8H) (9D) KS QH JC TH 9S 8H 7S 6H 5S 4H 3S 2H AS" }.Select(Driver.Cards),
+                .. new[]
+                {
+                    "KH QS",
+                    "(2D) JS",
+                    "",
+                    "(3D) 9C 8D",
+                    "QC",
+                    "KD",
+                    "(4D) (5D) (6D) (7D) (8H) (9D) KS QH JC TH 9S 8H 7S 6H 5S 4H 3S 2H AS",
+                }.Select(Driver.Cards),
             ],
             next_open_pokers = Driver.Cards("4C TD JH"),
             next_hide_pokers = Driver.Cards("5C 6C"),

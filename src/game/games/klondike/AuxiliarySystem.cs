@@ -25,7 +25,11 @@ public sealed class AuxiliarySystem : BoardSystem
                 // Card and foundation are chosen only now, and never while the player or the wand holds a card.
                 if (!Board.Available() || Board.disable_system.IsHeld || Board.resurrection_system.resurrection_running)
                     yield break;
-                if (stack.Top is not { } poker || Klondike.FoundationFor(poker) is not { } foundation || IsNeeded(poker))
+                if (
+                    stack.Top is not { } poker
+                    || Klondike.FoundationFor(poker) is not { } foundation
+                    || IsNeeded(poker)
+                )
                     continue;
                 moved = true;
                 Board.disable_system.Disable(0.5f);
@@ -41,11 +45,14 @@ public sealed class AuxiliarySystem : BoardSystem
     private bool IsNeeded(NormalPoker poker)
     {
         var columns = Board.normal_stacks;
-        var couldServe = poker.Stack is NormalStack own ? own.Base != poker : columns.Any(column => column.PokerAvailable(poker));
+        var couldServe = poker.Stack is NormalStack own
+            ? own.Base != poker
+            : columns.Any(column => column.PokerAvailable(poker));
         return couldServe
             && !columns.Any(column => column.Top is { } top && top != poker && SamePoker(top, poker))
             && columns.Any(column => column.Base is { } run && poker.LinkPoker(run));
     }
 
-    private static bool SamePoker(NormalPoker one, NormalPoker other) => one.IsRed == other.IsRed && one.poker_number == other.poker_number;
+    private static bool SamePoker(NormalPoker one, NormalPoker other) =>
+        one.IsRed == other.IsRed && one.poker_number == other.poker_number;
 }

@@ -7,7 +7,13 @@ public sealed partial class KlondikeBoard
         !HintMoves().Any() && !NextHandPokers().Any(poker => Stacks.Any(stack => stack.PokerAvailable(poker)));
 
     public override IEnumerable<PokerMove> HintMoves() =>
-        [.. RunsOntoColumns(), .. TopsUp(normal_stacks), .. WasteOnto([.. collect_stacks, .. normal_stacks]), .. SplitRuns(), .. CardsBackDown()];
+        [
+            .. RunsOntoColumns(),
+            .. TopsUp(normal_stacks),
+            .. WasteOnto([.. collect_stacks, .. normal_stacks]),
+            .. SplitRuns(),
+            .. CardsBackDown(),
+        ];
 
     protected internal override Advice? Advise() =>
         next_hide_stack.Top is { } next ? new Advice("string_draw_hint", Move: new PokerMove(next, next_open_stack))
@@ -33,7 +39,9 @@ public sealed partial class KlondikeBoard
     }
 
     private IEnumerable<PokerMove> WasteOnto(IEnumerable<DefaultStack> targets) =>
-        next_open_stack.Top is { } top ? targets.Where(stack => stack.PokerAvailable(top)).Select(stack => new PokerMove(top, stack)) : [];
+        next_open_stack.Top is { } top
+            ? targets.Where(stack => stack.PokerAvailable(top)).Select(stack => new PokerMove(top, stack))
+            : [];
 
     /// <summary>The cards that drawing can bring to the top of the waste, in this pass and the next.</summary>
     private IEnumerable<NormalPoker> NextHandPokers()

@@ -44,9 +44,11 @@ public sealed partial class KlondikeBoard : FoundationBoard
         yield return Wait.For(TurnUpTops());
     }
 
-    protected override bool CanPickUp(NormalPoker poker) => poker.Stack is NormalStack ? poker.poker_opening : poker == poker.Stack!.Top;
+    protected override bool CanPickUp(NormalPoker poker) =>
+        poker.Stack is NormalStack ? poker.poker_opening : poker == poker.Stack!.Top;
 
-    protected override IEnumerable<DefaultStack> TapTargets(NormalPoker poker) => InOrder(poker, collect_stacks, normal_stacks);
+    protected override IEnumerable<DefaultStack> TapTargets(NormalPoker poker) =>
+        InOrder(poker, collect_stacks, normal_stacks);
 
     protected override IEnumerable<DefaultStack> DropTargets(NormalPoker poker) =>
         InOrder(poker, WithinReach(collect_stacks, poker), WithinReach(normal_stacks, poker));
@@ -73,13 +75,24 @@ public sealed partial class KlondikeBoard : FoundationBoard
     protected override int WinBonus() => 700_000 / Math.Max(timing_system.PlaySecond(), 1);
 
     protected override IEnumerable<NormalPoker?> PokersToCollect() =>
-        normal_stacks.Select(column => column.Top).Concat([.. next_open_stack.current_pokers, .. next_hide_stack.current_pokers]);
+        normal_stacks
+            .Select(column => column.Top)
+            .Concat([.. next_open_stack.current_pokers, .. next_hide_stack.current_pokers]);
 
     protected override IEnumerable<IEnumerable<NormalPoker>> MagicChoices() =>
-        [TableauPokers(movable: false), next_hide_stack.current_pokers, next_open_stack.current_pokers, TableauPokers(movable: true)];
+        [
+            TableauPokers(movable: false),
+            next_hide_stack.current_pokers,
+            next_open_stack.current_pokers,
+            TableauPokers(movable: true),
+        ];
 
     /// <summary>A single card goes up if it can, a run never; a foundation's card would rather come down.</summary>
-    private static IEnumerable<DefaultStack> InOrder(NormalPoker poker, IEnumerable<DefaultStack> foundations, IEnumerable<DefaultStack> columns) =>
+    private static IEnumerable<DefaultStack> InOrder(
+        NormalPoker poker,
+        IEnumerable<DefaultStack> foundations,
+        IEnumerable<DefaultStack> columns
+    ) =>
         poker.Stack is CollectStack ? columns.Concat(foundations)
         : poker == poker.Stack!.Top ? foundations.Concat(columns)
         : columns;

@@ -7,12 +7,17 @@ public sealed class KlondikeDeals : SolutionHelper
     private const string EasyFlag = "1,";
     private const int Columns = 7;
 
-    private readonly DealList normal_solitaire_datas = new(Folder + "solitaire_normal_data_{0}.csv", 52, EasyFlag.Length);
+    private readonly DealList normal_solitaire_datas = new(
+        Folder + "solitaire_normal_data_{0}.csv",
+        52,
+        EasyFlag.Length
+    );
     private readonly DealList three_solitaire_datas = new(Folder + "solitaire_three_data_{0}.csv", 52);
 
     protected override DealList daily_solitaire_datas { get; } = new(Folder + "solitaire_daily_data_{0}.csv", 52);
 
-    protected override IEnumerable<DealList> Lists => [normal_solitaire_datas, three_solitaire_datas, daily_solitaire_datas];
+    protected override IEnumerable<DealList> Lists =>
+        [normal_solitaire_datas, three_solitaire_datas, daily_solitaire_datas];
 
     private static bool DrawsThree => GameData.Get().three_hand_mode_setting;
 
@@ -26,7 +31,10 @@ public sealed class KlondikeDeals : SolutionHelper
         return new SolitaireStart
         {
             play_style = play_style ?? (DrawsThree ? 3 : 1),
-            normal_pokers = [.. Enumerable.Range(0, Columns).Select(column => pack.GetRange(DealtBefore(column), column + 1))],
+            normal_pokers =
+            [
+                .. Enumerable.Range(0, Columns).Select(column => pack.GetRange(DealtBefore(column), column + 1)),
+            ],
             next_hide_pokers = pack[DealtBefore(Columns)..],
         };
 
@@ -38,14 +46,18 @@ public sealed class KlondikeDeals : SolutionHelper
     private List<int>? TutorialSolitaireStart()
     {
         var record = GameData.Get().solitaire_data;
-        var (mode, played) = DrawsThree ? ("three_hand_mode", record.three_hand_play_number) : ("normal_hand_mode", record.nromal_play_number);
+        var (mode, played) = DrawsThree
+            ? ("three_hand_mode", record.three_hand_play_number)
+            : ("normal_hand_mode", record.nromal_play_number);
         var array = LoaderHelper.GetOptionalText($"{Folder}{mode}/{played + 1}.json");
         return array == null ? null : DealList.Parse(array.Trim().Trim('[', ']').Replace("\"", ""), CardCount);
     }
 
     private List<int>? RandomSolution()
     {
-        var (list, easy) = DrawsThree ? (three_solitaire_datas, false) : (normal_solitaire_datas, GameData.Get().level_easy);
+        var (list, easy) = DrawsThree
+            ? (three_solitaire_datas, false)
+            : (normal_solitaire_datas, GameData.Get().level_easy);
         Log.Warning($"在{(easy ? "简单" : "所有")}模式中随机新关卡！当前关卡数目 = {list.Count}");
         return list.Draw(easy ? EasyFlag : "");
     }

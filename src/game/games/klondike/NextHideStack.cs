@@ -17,7 +17,9 @@ public sealed class NextHideStack : DefaultStack, IClickHandler
 
     /// <summary>Shows on the empty place whether there is anything to turn over.</summary>
     public void UpdateBackground() =>
-        Node.Get<Picture>()?.Sprite = LoaderHelper.GetAsset<Sprite>(Pictures + (Waste.IsEmpty ? "bg_klondike_2.png" : "bg_klondike_3.png"));
+        Node.Get<Picture>()?.Sprite = LoaderHelper.GetAsset<Sprite>(
+            Pictures + (Waste.IsEmpty ? "bg_klondike_2.png" : "bg_klondike_3.png")
+        );
 
     /// <summary>Draws, or recycles an empty stock.</summary>
     public void Tap()
@@ -63,7 +65,8 @@ public sealed class NextHideStack : DefaultStack, IClickHandler
 
     private sealed class ShuffleBuffer(DefaultStack waste, DefaultStack stock) : PartBuffer
     {
-        public static void TurnOver(DefaultStack from, DefaultStack to) => new PokerMove(from, [.. Enumerable.Reverse(from.current_pokers)], to).Carry();
+        public static void TurnOver(DefaultStack from, DefaultStack to) =>
+            new PokerMove(from, [.. Enumerable.Reverse(from.current_pokers)], to).Carry();
 
         protected override void PutBack(SolitaireBoard board) => TurnOver(stock, waste);
     }

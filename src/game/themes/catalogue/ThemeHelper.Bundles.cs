@@ -12,7 +12,8 @@ public static partial class ThemeHelper
         DestoryAssetBundlesWithPokerBackground();
     }
 
-    public static void DestoryAssetBundlesWithAnimations() => Unload(animation_configs.Select(path => path.asset_bundle));
+    public static void DestoryAssetBundlesWithAnimations() =>
+        Unload(animation_configs.Select(path => path.asset_bundle));
 
     public static void DestoryAssetBundlesWithPlayBackgroundThumbnail() =>
         Unload(play_background_configs.Select(table => table.asset_bundle_thumbnail));

@@ -84,7 +84,8 @@ public static partial class ThemeHelper
         Record.poker_fronts = [.. poker_front_configs.Select(Whole)];
     }
 
-    private static PokerFrontData Whole(PokerFrontConfig deck) => new() { identifier = deck.identifier, completed = true };
+    private static PokerFrontData Whole(PokerFrontConfig deck) =>
+        new() { identifier = deck.identifier, completed = true };
 
     private static List<string> BackIds(Func<PokerBackgroundConfig, bool> isMeant) =>
         [.. poker_background_configs.Where(isMeant).Select(back => back.identifier)];

@@ -40,7 +40,8 @@ public static partial class ThemeHelper
         var progress = Progress(decks[0].identifier);
         bool IsOwned(int number) => progress != null && (progress.completed || progress.poker_numbers.Contains(number));
         Mine.WholeDeck = decks.Find(deck => IsCompleted(deck.identifier));
-        Mine.DeckOfCard = CardNumbers().ToDictionary(number => number, number => IsOwned(number) ? decks[0] : decks[^1]);
+        Mine.DeckOfCard = CardNumbers()
+            .ToDictionary(number => number, number => IsOwned(number) ? decks[0] : decks[^1]);
 
         foreach (var card in CardsInPlay())
             card.StartPokerFront();

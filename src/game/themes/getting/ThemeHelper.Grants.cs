@@ -70,5 +70,6 @@ public static partial class ThemeHelper
         return progress;
     }
 
-    internal static int RandomMissingCard(PokerFrontData? deck) => CardNumbers().Except(deck?.poker_numbers ?? []).RandomOne();
+    internal static int RandomMissingCard(PokerFrontData? deck) =>
+        CardNumbers().Except(deck?.poker_numbers ?? []).RandomOne();
 }

@@ -12,7 +12,10 @@ public sealed class MyBackgroundHelper : SingletonBehaviour<MyBackgroundHelper>
     public Routine StartInitialized(List<PlayBackgroundConfig> play_backgrounds)
     {
         this.play_backgrounds = play_backgrounds;
-        background_canvas ??= LoaderHelper.GetAsset<Template>($"{Templates}/background_canvas")?.Instantiate().First<BackgroundCanvas>();
+        background_canvas ??= LoaderHelper
+            .GetAsset<Template>($"{Templates}/background_canvas")
+            ?.Instantiate()
+            .First<BackgroundCanvas>();
         UpdateVisable(true);
         yield return Wait.For(StartBackgroundRunning());
     }
@@ -66,7 +69,9 @@ public sealed class MyBackgroundHelper : SingletonBehaviour<MyBackgroundHelper>
     {
         yield return Wait.For(AssetbundleHelper.LoadingBundle(table.asset_bundle));
         DestroyBackground();
-        background_full_screen = LoaderHelper.GetAsset<Template>($"{Templates}/background_full_screen")?.Instantiate(background_canvas?.Node);
+        background_full_screen = LoaderHelper
+            .GetAsset<Template>($"{Templates}/background_full_screen")
+            ?.Instantiate(background_canvas?.Node);
         background_full_screen?.Get<Picture>()?.Sprite = LoaderHelper.GetAsset<Sprite>(table.asset_path);
     }
 }

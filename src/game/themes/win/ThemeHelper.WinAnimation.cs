@@ -11,7 +11,10 @@ public static partial class ThemeHelper
     /// Flies the cards of a won deal, more than eight, onto one of the player's win paths, and fades them out there.
     /// They stay children of the board.
     /// </summary>
-    public static Routine LevelCompletedAnimationRunning(Node solitaire_board_transform, IReadOnlyList<Node> running_pokers)
+    public static Routine LevelCompletedAnimationRunning(
+        Node solitaire_board_transform,
+        IReadOnlyList<Node> running_pokers
+    )
     {
         var animation = TakeAnimation();
         animation.running_paths = FittedToScreen(animation.running_paths);

@@ -29,7 +29,8 @@ public abstract partial class SolitaireBoard
         };
 
     /// <summary>Whether the rest of the deal is mechanical.</summary>
-    protected virtual bool CanFinish => normal_stacks.All(column => column.current_pokers.TrueForAll(poker => poker.Available()));
+    protected virtual bool CanFinish =>
+        normal_stacks.All(column => column.current_pokers.TrueForAll(poker => poker.Available()));
 
     /// <summary>Whether such a deal is finished without asking.</summary>
     protected virtual bool FinishesUnasked => false;
@@ -180,7 +181,12 @@ public abstract partial class SolitaireBoard
         foreach (var poker in Pokers)
             poker.Node.Active = FliesAtVictory(poker);
         Run(SkipAniamtion());
-        yield return Wait.For(ThemeHelper.LevelCompletedAnimationRunning(Node, [.. Pokers.Where(FliesAtVictory).Select(poker => poker.Node)]));
+        yield return Wait.For(
+            ThemeHelper.LevelCompletedAnimationRunning(
+                Node,
+                [.. Pokers.Where(FliesAtVictory).Select(poker => poker.Node)]
+            )
+        );
         ReportWin();
     }
 

@@ -3,7 +3,8 @@ namespace Varnello;
 public abstract partial class SolitaireBoard
 {
     /// <summary>How far a dropped card may be from a pile, across and along the table.</summary>
-    public const float POKER_SIZE_X = 165, POKER_SIZE_Y = 229;
+    public const float POKER_SIZE_X = 165,
+        POKER_SIZE_Y = 229;
 
     /// <summary>The points that an undo costs, beyond what it takes back.</summary>
     protected virtual int UndoCost => 0;
@@ -99,7 +100,9 @@ public abstract partial class SolitaireBoard
     /// <summary>The piles whose top card, or empty place, is near a dragged card; the nearest first.</summary>
     protected IEnumerable<DefaultStack> WithinReach(IEnumerable<DefaultStack> stacks, NormalPoker poker) =>
         from stack in stacks
-        let offset = Vector2.Abs((Node.ToLocal((stack.Top?.Node ?? stack.Node).Position) - Node.ToLocal(poker.Node.Position)).XY())
+        let offset = Vector2.Abs(
+            (Node.ToLocal((stack.Top?.Node ?? stack.Node).Position) - Node.ToLocal(poker.Node.Position)).XY()
+        )
         where offset.X < POKER_SIZE_X && offset.Y < POKER_SIZE_Y
         orderby offset.Length()
         select stack;

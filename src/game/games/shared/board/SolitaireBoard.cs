@@ -142,10 +142,21 @@ public abstract partial class SolitaireBoard : Component, IArranger
 
     /// <summary>The tableau's cards as a dealer lays them: row by row from the deepest.</summary>
     protected List<NormalPoker> DealOrder() =>
-        [.. normal_stacks.SelectMany(column => column.current_pokers.Index()).OrderBy(card => card.Index).Select(card => card.Item)];
+        [
+            .. normal_stacks
+                .SelectMany(column => column.current_pokers.Index())
+                .OrderBy(card => card.Index)
+                .Select(card => card.Item),
+        ];
 
     /// <summary>Flies cards one after another from a point in world space to their places, and waits for the last.</summary>
-    protected Routine DealFrom(Vector3 origin, IEnumerable<NormalPoker> pokers, float flight, float interval, float fade = 0)
+    protected Routine DealFrom(
+        Vector3 origin,
+        IEnumerable<NormalPoker> pokers,
+        float flight,
+        float interval,
+        float fade = 0
+    )
     {
         var layer = GetLayer();
         foreach (var poker in pokers)

@@ -78,7 +78,9 @@ public sealed partial class NormalPoker
         poker_opening = faceUp;
         front_transform.Active = background_transform.Active = true;
         rotate_transform.KillTweens();
-        var turn = faceUp ? rotate_transform.RotateTo(FaceUp, TurnSeconds) : rotate_transform.SpinTo(2 * FaceUp, TurnSeconds);
+        var turn = faceUp
+            ? rotate_transform.RotateTo(FaceUp, TurnSeconds)
+            : rotate_transform.SpinTo(2 * FaceUp, TurnSeconds);
         turn.OnComplete(() => Lie(faceUp));
     }
 

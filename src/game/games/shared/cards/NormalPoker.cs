@@ -11,7 +11,8 @@ public enum PokerStyle
 /// <summary>A playing card, on a table or as a preview. Its pile decides what a tap or a drag on it does.</summary>
 public sealed partial class NormalPoker : DefaultPoker, IHitTarget, IClickHandler, IDragHandler
 {
-    public const int Ace = 1, King = 13;
+    public const int Ace = 1,
+        King = 13;
 
     private Node? poker_front_object;
     private bool normal_poker;
@@ -75,7 +76,8 @@ public sealed partial class NormalPoker : DefaultPoker, IHitTarget, IClickHandle
 
     public override void StartPokerBackground() => StartPokerBackground(ThemeHelper.poker_background_sprite);
 
-    public void StartPokerBackground(Sprite? sprite) => background_transform.First<Picture>(inactive: true)?.Sprite = sprite;
+    public void StartPokerBackground(Sprite? sprite) =>
+        background_transform.First<Picture>(inactive: true)?.Sprite = sprite;
 
     public override void StartPokerFront() => BuildFrontSoon(ThemeHelper.PokerFront(poker_index));
 
@@ -119,7 +121,13 @@ public sealed partial class NormalPoker : DefaultPoker, IHitTarget, IClickHandle
         var (normal, special) = FaceTemplates(deck);
         if (normal == null)
             yield break;
-        poker_front_object = ThemeHelper.UpdatePokerFront(normal, special, deck.textures_path, poker_index, front_transform);
+        poker_front_object = ThemeHelper.UpdatePokerFront(
+            normal,
+            special,
+            deck.textures_path,
+            poker_index,
+            front_transform
+        );
         poker_front_object.SetGrayTransform(TransformExtension.PokerMaterial);
         poker_front_object.Rotation = FaceUp;
         Tint();

@@ -20,7 +20,8 @@ public sealed class MySolitaireHelper
     }
 
     /// <summary>Plays a deal without counting a new game.</summary>
-    public static void PlayNormalSoltaireLevel(CardGame game, SolitaireStart deal) => new MySolitaireHelper(game, deal, false).Play();
+    public static void PlayNormalSoltaireLevel(CardGame game, SolitaireStart deal) =>
+        new MySolitaireHelper(game, deal, false).Play();
 
     /// <summary>The deal that a new player starts in. It has no way out but through it, and only counts once it is won.</summary>
     public static void PlayTutorialSoltaireLevel()
@@ -34,8 +35,7 @@ public sealed class MySolitaireHelper
     private void Play()
     {
         var stack = MySceneManager.GetDefault();
-        var scene =
-            stack.GetScenes().OfType<PlayScene>().FirstOrDefault(open => open.Board.Game == game)
+        var scene = stack.GetScenes().OfType<PlayScene>().FirstOrDefault(open => open.Board.Game == game)
             ?? stack.Navigation<PlayScene>(game.Asset("scenes/play_scene"));
         foreach (var other in stack.GetScenes().Where(other => other != scene))
             stack.Close(other);
@@ -85,7 +85,11 @@ public sealed class MySolitaireHelper
         if (firstRun)
             game.NewGame(deal);
         if (deal.daily_challenges)
-            MyChallengesHelper.LevelCompleted(game.Record.challenges_data, deal.daily_challenge_date, deal.daily_challenge_level);
+            MyChallengesHelper.LevelCompleted(
+                game.Record.challenges_data,
+                deal.daily_challenge_date,
+                deal.daily_challenge_level
+            );
         return new Win(result, game.Record.LevelCompleted(deal.play_style, result), deal.daily_challenges, firstRun);
     }
 

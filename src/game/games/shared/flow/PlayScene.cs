@@ -5,7 +5,8 @@ public sealed class PlayScene : BaseScene
 {
     private Action replay_call = null!;
     private Action<SolitaireBoard, SolitaireResult> game_call = null!;
-    private Vector2 barPlace, wandPlace;
+    private Vector2 barPlace,
+        wandPlace;
 
     public SolitaireBoard Board => field ??= Node.Find<SolitaireBoard>("main_canvas/root/solitaire_board")!;
 
@@ -16,7 +17,12 @@ public sealed class PlayScene : BaseScene
     /// <param name="replay">Starts the same deal again.</param>
     /// <param name="ended">Takes a win, or a loss that the player has given up on.</param>
     /// <param name="decided">See <see cref="SolitaireBoard.Decided"/>.</param>
-    public void StartPlay(SolitaireStart deal, Action replay, Action<SolitaireBoard, SolitaireResult> ended, Action<bool> decided)
+    public void StartPlay(
+        SolitaireStart deal,
+        Action replay,
+        Action<SolitaireBoard, SolitaireResult> ended,
+        Action<bool> decided
+    )
     {
         (replay_call, game_call) = (replay, ended);
         Bar.Active = Wand.Active = false;
@@ -46,15 +52,18 @@ public sealed class PlayScene : BaseScene
         var top = new Vector2(0, ScreenSizeHelper.ScreenOffsetTop());
         Board.Node.Find("default_layouts")?.Size += top;
         Board.Node.Find("normal_pokers")?.AnchoredPosition -= top;
-        (Board.Node.FindOptional("collect_next_layouts") ?? Board.Node.Find("collect_layouts"))?.AnchoredPosition -= top;
+        (Board.Node.FindOptional("collect_next_layouts") ?? Board.Node.Find("collect_layouts"))?.AnchoredPosition -=
+            top;
     }
 
     private void WhenFree(string path, Action action) =>
-        Board.Node.Find<Button>(path)?.Clicked.Add(() =>
-        {
-            if (Board.disable_system.IsFree)
-                action();
-        });
+        Board
+            .Node.Find<Button>(path)
+            ?.Clicked.Add(() =>
+            {
+                if (Board.disable_system.IsFree)
+                    action();
+            });
 
     private void Enable(string name, bool enabled)
     {
@@ -63,7 +72,11 @@ public sealed class PlayScene : BaseScene
     }
 
     private void ShowRedDot() =>
-        MyDirtyHelper.UpdateRedBackground(Board.Node, ThemeHelper.HadRedDot(), "default_layouts/button_theme/red_background");
+        MyDirtyHelper.UpdateRedBackground(
+            Board.Node,
+            ThemeHelper.HadRedDot(),
+            "default_layouts/button_theme/red_background"
+        );
 
     private void OnDealt()
     {
@@ -95,7 +108,8 @@ public sealed class PlayScene : BaseScene
     {
         Board.timing_system.PauseTiming();
         var deal = Board.solitaire_start;
-        MySceneManager.Open<PauseScene>("pause_scene")
+        MySceneManager
+            .Open<PauseScene>("pause_scene")
             .StartPlay(
                 replay_call,
                 deal.random_button_available,
@@ -122,7 +136,8 @@ public sealed class PlayScene : BaseScene
 
     /// <summary>Opens the continue offer, and waves the wand if the player pays.</summary>
     public void OfferToContinue(Action? refused) =>
-        MySceneManager.Open<ResurrectionScene>(Game.Asset("scenes/resurrection_scene"))
+        MySceneManager
+            .Open<ResurrectionScene>(Game.Asset("scenes/resurrection_scene"))
             .StartResurrection(paid => (paid ? Board.Resurrection : refused)?.Invoke());
 
     private void OnResult(SolitaireResult result)
@@ -134,7 +149,8 @@ public sealed class PlayScene : BaseScene
     }
 
     private void OfferReplay(SolitaireResult result) =>
-        MySceneManager.Open<ReplayScene>("replay_scene")
+        MySceneManager
+            .Open<ReplayScene>("replay_scene")
             .StartReplay(again =>
             {
                 if (again)

@@ -56,7 +56,12 @@ public abstract partial class FoundationBoard : SolitaireBoard
 
     protected override Routine DebugLevelCompletedRunning()
     {
-        foreach (var poker in Pokers.Where(poker => poker.Stack is not CollectStack).OrderBy(poker => poker.poker_number).ToList())
+        foreach (
+            var poker in Pokers
+                .Where(poker => poker.Stack is not CollectStack)
+                .OrderBy(poker => poker.poker_number)
+                .ToList()
+        )
             PokerMove.Alone(poker, FoundationFor(poker)!).Carry();
         yield return Wait.Seconds(0.5f);
     }

@@ -37,7 +37,8 @@ public abstract class DefaultStack : Component
     public virtual bool PokerAvailable(NormalPoker normal_poker) => false;
 
     /// <summary>A card of this pile and all that lie on it.</summary>
-    public List<NormalPoker> NextPokers(NormalPoker normal_poker) => current_pokers[current_pokers.IndexOf(normal_poker)..];
+    public List<NormalPoker> NextPokers(NormalPoker normal_poker) =>
+        current_pokers[current_pokers.IndexOf(normal_poker)..];
 
     /// <summary>Takes the cards of a move, with whatever flourish this kind of pile has.</summary>
     public virtual void AppendPokers(IReadOnlyList<NormalPoker> normal_pokers) => StepAppendPokers(normal_pokers);
@@ -75,7 +76,11 @@ public abstract class DefaultStack : Component
 
     /// <summary>Draws a card of this pile above the table for the time of a flight, keeping the pile's own order.</summary>
     public void Lift(NormalPoker poker) =>
-        ParticleSystemHelper.UpdateLayer(poker.Node, NormalPoker.FlightSeconds, solitaire_board.GetLayer() + current_pokers.IndexOf(poker));
+        ParticleSystemHelper.UpdateLayer(
+            poker.Node,
+            NormalPoker.FlightSeconds,
+            solitaire_board.GetLayer() + current_pokers.IndexOf(poker)
+        );
 
     /// <summary>Where the next card would come to rest, in the space of a node's parent.</summary>
     public Vector3 HintPosition(Node game_transform) => game_transform.Parent!.ToLocal(Node.ToWorld(NextSlot));
@@ -91,7 +96,8 @@ public abstract class DefaultStack : Component
 
     protected internal virtual void OnTap(NormalPoker poker) => solitaire_board.TapPoker(poker);
 
-    protected internal virtual void OnBeginDrag(NormalPoker poker, PointerEvent pointer) => solitaire_board.BeginDrag(poker, pointer);
+    protected internal virtual void OnBeginDrag(NormalPoker poker, PointerEvent pointer) =>
+        solitaire_board.BeginDrag(poker, pointer);
 
     /// <summary>Bursts with the card's suit when the card has landed, unless it has been taken away again.</summary>
     protected void CelebrateLanding(NormalPoker poker) =>

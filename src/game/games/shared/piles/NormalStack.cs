@@ -55,5 +55,6 @@ public class NormalStack : DefaultStack
         return new Vector3(0, -current_pokers.Take(index).Sum(poker => poker.poker_opening ? gap : MinGap), 0);
     }
 
-    protected override bool StartsFaceUp(int number) => solitaire_board.solitaire_start.reverse_clone_data && number > 0;
+    protected override bool StartsFaceUp(int number) =>
+        solitaire_board.solitaire_start.reverse_clone_data && number > 0;
 }

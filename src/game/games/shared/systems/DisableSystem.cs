@@ -4,7 +4,9 @@ namespace Varnello;
 public sealed class DisableSystem : BoardSystem, IUpdate
 {
     private readonly HashSet<string> disable_hand_guids = [];
-    private float disable_drag_duration, disable_undo_duration, disable_hand_duration;
+    private float disable_drag_duration,
+        disable_undo_duration,
+        disable_hand_duration;
 
     public bool IsHeld => disable_hand_guids.Count > 0;
 

@@ -98,7 +98,9 @@ public sealed class HintSystem : BoardSystem
     }
 
     private void Glow(Node at) =>
-        LoaderHelper.GetAsset<Template>(Board.Game.Asset("prefabs/normal_poker_hint"))?.Instantiate(copies).Position = at.Position;
+        LoaderHelper
+            .GetAsset<Template>(Board.Game.Asset("prefabs/normal_poker_hint"))
+            ?.Instantiate(copies).Position = at.Position;
 
     private void ShowBanner(string? text)
     {

@@ -12,7 +12,11 @@ public sealed class RobotPlayer : BoardSystem
             Board.hint_system.StopHint();
             Board.auto_hint_system.StopAutoHint();
             yield return Wait.Seconds(0.5f);
-            if (Board.Available() && Board.disable_system.Available() && !Board.resurrection_system.resurrection_running)
+            if (
+                Board.Available()
+                && Board.disable_system.Available()
+                && !Board.resurrection_system.resurrection_running
+            )
                 Board.RobotMove();
         }
     }

@@ -24,8 +24,11 @@ public abstract class PartBuffer : IStepBuffer
 }
 
 /// <summary>A card or a run that went from one pile to another.</summary>
-public sealed class StacksBuffer(IReadOnlyList<NormalPoker> normal_pokers, DefaultStack start_default_poker, DefaultStack next_default_poker)
-    : PartBuffer
+public sealed class StacksBuffer(
+    IReadOnlyList<NormalPoker> normal_pokers,
+    DefaultStack start_default_poker,
+    DefaultStack next_default_poker
+) : PartBuffer
 {
     protected override void PutBack(SolitaireBoard board)
     {
