@@ -3,7 +3,7 @@ namespace Varnello.Desktop;
 /// <summary>The window and the renderer that fills it. It stays hidden until <see cref="Show"/>.</summary>
 internal sealed unsafe class GameWindow : IDisposable
 {
-    public const string Title = "Varnello Solitaire";
+    public const string Title = Orvane.PlatformHelper.ProductName;
 
     private SDL_Window* handle;
 

@@ -2,10 +2,15 @@ namespace Varnello.Tests;
 
 public sealed class RewardTests
 {
-    private const string Coins = BoosterHelper.Coins, Wands = BoosterHelper.Magic;
+    private const string Coins = BoosterHelper.Coins,
+        Wands = BoosterHelper.Magic;
 
     private static Driver Penniless(Action<GameData>? record = null) =>
-        TestGame.Home(data => { data.WithCoins(0).WithWands(0); record?.Invoke(data); });
+        TestGame.Home(data =>
+        {
+            data.WithCoins(0).WithWands(0);
+            record?.Invoke(data);
+        });
 
     private static void RunQueue() => MyStackHelper.UpdateStack(MySceneManager.GetDefault().GetTopScene()!);
 
@@ -25,7 +30,9 @@ public sealed class RewardTests
         Assert.Equal(("x50", "x3"), (game.Text("reward_label_ui"), game.Text("reward_multiple_ui")));
         game.Wait(2);
         Assert.Equal("150", game.Text("booster_coins"));
-        Assert.False(game.Sees("reward_label_ui") || game.Sees("reward_multiple_ui") || game.Sees("reward_fly_booster_coins_ui"));
+        Assert.False(
+            game.Sees("reward_label_ui") || game.Sees("reward_multiple_ui") || game.Sees("reward_fly_booster_coins_ui")
+        );
     }
 
     [Theory]
@@ -60,7 +67,13 @@ public sealed class RewardTests
     [InlineData(0, 30, 10, 1, 0)]
     [InlineData(0, 0, 130, 2, 30)]
     [InlineData(16, 330, 3, 17, 2)]
-    public void Experience_fills_the_badge_and_announces_a_new_level(int level, int gathered, int gain, int newLevel, int left)
+    public void Experience_fills_the_badge_and_announces_a_new_level(
+        int level,
+        int gathered,
+        int gain,
+        int newLevel,
+        int left
+    )
     {
         using var game = Penniless(data => (data.player_level, data.total_experience) = (level, gathered));
         var movedOn = false;
@@ -73,12 +86,19 @@ public sealed class RewardTests
         Assert.Equal((newLevel, left), (game.Record.player_level, game.Record.total_experience));
         if (newLevel > level)
         {
-            Assert.Equal(($"{level + 1}", $"{newLevel + 1}", false), (game.Text("start_level"), game.Text("next_level"), movedOn));
+            Assert.Equal(
+                ($"{level + 1}", $"{newLevel + 1}", false),
+                (game.Text("start_level"), game.Text("next_level"), movedOn)
+            );
             game.Click("sure_button");
         }
         Assert.True(movedOn);
         Assert.True(game.CanTap("button_setting"));
-        Assert.Equal(345f * left / MyExperienceHelper.LevelExperience(newLevel), game.Find("avatar_background").Find("level_progress")!.Size.X, 0.01f);
+        Assert.Equal(
+            345f * left / MyExperienceHelper.LevelExperience(newLevel),
+            game.Find("avatar_background").Find("level_progress")!.Size.X,
+            0.01f
+        );
     }
 
     [Theory]
@@ -97,7 +117,10 @@ public sealed class RewardTests
             MyDirtyHelper.CollectBoosters(boosters, () => answers++);
 
         game.Wait(1.5);
-        Assert.Equal(("x1,500", false, 0), (game.Text("reward_booster_coins_ui/number"), game.Sees("reward_booster_magic_ui"), game.Stock(Coins)));
+        Assert.Equal(
+            ("x1,500", false, 0),
+            (game.Text("reward_booster_coins_ui/number"), game.Sees("reward_booster_magic_ui"), game.Stock(Coins))
+        );
         if (answer != null)
             game.Click(answer);
         game.Reopen().WaitForStart();

@@ -7,7 +7,14 @@ public sealed class SpotlightTests
     private Button PointAt(Driver game, string target, bool reminder = false)
     {
         var button = game.Find(target).Get<Button>()!;
-        TutorialHelper.StartButtonTutorial(new() { tutorial_button = button, tutorial_reminder = reminder, finish_action = () => finished++ });
+        TutorialHelper.StartButtonTutorial(
+            new()
+            {
+                tutorial_button = button,
+                tutorial_reminder = reminder,
+                finish_action = () => finished++,
+            }
+        );
         game.Wait(1);
         return button;
     }

@@ -4,7 +4,15 @@ public static partial class TestGame
 {
     /// <summary>The home screen at rest, for a player with one win and a record changed as given.</summary>
     public static Driver Home(Action<GameData>? record = null, Setup? setup = null) =>
-        Start(data => { data.WithWins(1).WithDailyOffersSeen(); record?.Invoke(data); }, setup).Wait(1.5);
+        Start(
+                data =>
+                {
+                    data.WithWins(1).WithDailyOffersSeen();
+                    record?.Invoke(data);
+                },
+                setup
+            )
+            .Wait(1.5);
 
     extension(Driver game)
     {

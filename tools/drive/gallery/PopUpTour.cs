@@ -3,7 +3,8 @@ namespace Varnello.Drive;
 /// <summary>The pop-ups that many features share, opened over the home screen.</summary>
 internal sealed class PopUpTour : ITour
 {
-    public Setup Adjust(Setup setup) => setup.WithRecord(data => data.WithWins(1).WithDailyOffersSeen().total_experience = 30);
+    public Setup Adjust(Setup setup) =>
+        setup.WithRecord(data => data.WithWins(1).WithDailyOffersSeen().total_experience = 30);
 
     public IEnumerable<string> Screens(Driver game)
     {
@@ -33,7 +34,13 @@ internal sealed class PopUpTour : ITour
         yield return "level_up";
 
         game.Back().Wait(1.5);
-        TutorialHelper.StartButtonTutorial(new() { tutorial_button = game.Find("button_play").Get<Button>(), string_message_label = Texts.Get("replay_message") });
+        TutorialHelper.StartButtonTutorial(
+            new()
+            {
+                tutorial_button = game.Find("button_play").Get<Button>(),
+                string_message_label = Texts.Get("replay_message"),
+            }
+        );
         game.Wait(1);
         yield return "spotlight";
     }

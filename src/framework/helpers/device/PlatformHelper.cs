@@ -3,6 +3,9 @@ namespace Orvane;
 /// <summary>The store that the game is published in: its links, and the names that its files go by.</summary>
 public static class PlatformHelper
 {
+    public const string ProductName = "Varnello Solitaire";
+    public const string Identifier = "org.varnello.solitaire";
+
     private const int LowMemoryBundlesMegabytes = 3172;
 
     private static IHost Host => World.Current.Host;
@@ -25,7 +28,9 @@ public static class PlatformHelper
     }
 
     public static void SendEmail(string subject, string body) =>
-        OpenURL($"mailto:{ReadConfig("support_email")}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}");
+        OpenURL(
+            $"mailto:{ReadConfig("support_email")}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}"
+        );
 
     /// <summary>Opens a web or mail link. Addresses can arrive in a download, so any other kind is refused.</summary>
     public static void OpenURL(string? url)
@@ -40,7 +45,9 @@ public static class PlatformHelper
     public static void ApplicationQuit() => Host.Minimise();
 
     public static string GetBundleRootPath() =>
-        Host.Device.MemoryMegabytes > LowMemoryBundlesMegabytes ? GetBundleRootPathWithNormal() : GetBundleRootPathWithLowMemory();
+        Host.Device.MemoryMegabytes > LowMemoryBundlesMegabytes
+            ? GetBundleRootPathWithNormal()
+            : GetBundleRootPathWithLowMemory();
 
     public static string GetBundleRootPathWithNormal() => "Varnello-" + GetPlatformString();
 

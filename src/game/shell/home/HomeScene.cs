@@ -13,8 +13,12 @@ public sealed partial class HomeScene : BaseScene
 
     public void StartHome()
     {
+        StartGames();
         MyExperienceHelper.StartInitialized(this);
         MyAvatarHelper.StartAvatar(this);
+        Root.OnClick("player_layouts/button_setting", () =>
+            MySceneManager.Open<SettingScene>("setting_scene").StartDefaultSetting()
+        );
         OnEscClick = MessageScene.AskToQuit;
         ClearHiddenTop();
         Run(OpenEffectRunning());

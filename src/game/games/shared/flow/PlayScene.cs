@@ -41,6 +41,7 @@ public sealed class PlayScene : BaseScene
 
         WhenFree("layout_buttons/button_pause", Pause);
         WhenFree("layout_buttons/button_hint", Hint);
+        WhenFree("default_layouts/button_setting", OpenSettings);
         WhenFree("booster_magic", WaveWand);
         Bar.Find<Button>("button_undo")?.Clicked.Add(Board.Undo);
         Board.step_buffer_system.on_changed.Add(() => Enable("button_undo", Board.step_buffer_system.HasBuffer()));
@@ -118,6 +119,12 @@ public sealed class PlayScene : BaseScene
                 Game.PlayNormalSoltaireLevel,
                 deal.home_button_available
             );
+    }
+
+    private void OpenSettings()
+    {
+        Board.timing_system.PauseTiming();
+        MySceneManager.Open<SettingScene>("setting_scene").StartSolitaireSetting(Board);
     }
 
     private void Hint()
