@@ -15,7 +15,8 @@ public sealed class HomeTests
         Assert.Equal(("home_scene", $"{coins}"), (game.Top, game.Text("booster_coins")));
 
         // A first win goes on to show off the themes, which have their own tests.
-        game.Reopen().WaitForStart().Wait(1.5).Tap("button_play").Wait(0.1).Tap("button_setting").WaitForTable();
+        var settings = game.Reopen().WaitForStart().Wait(1.5).Locate("button_setting");
+        game.Tap("button_play").Tap(settings).WaitForTable();
         Assert.Equal(["play_scene"], game.Look().Scenes);
         game.Click("button_pause").Click("home_button").WaitFor("button_play");
         Assert.Equal((2, coins), (game.Record.solitaire_data.play_number, game.Stock(BoosterHelper.Coins)));
