@@ -1,4 +1,6 @@
+using Varnello.FreeCell;
 using Varnello.Solitaire;
+using Varnello.Spider;
 
 namespace Varnello;
 
@@ -8,6 +10,8 @@ internal static class GamesComponents
     {
         registry.Add<PlayScene>().Add<NormalPoker>().Add<SamplePoker>().Add<CollectStack>();
         registry.Add<KlondikeBoard>().Add<KlondikeColumn>().Add<NextHideStack>().Add<NextOpenStack>();
+        registry.Add<FreeCellBoard>().Add<FreeCellColumn>().Add<StoreStack>();
+        registry.Add<SpiderBoard>().Add<SpiderColumn>().Add<SpiderFoundation>().Add<NextStack>().Add<ActivitySystem>();
         return registry;
     }
 }

@@ -27,6 +27,23 @@ public static partial class TestGame
         return ReadyToDeal(data => data.fast_mode_setting = fast).Deal(CardGame.Klondike, deal);
     }
 
+    /// <param name="columns">Separated by "|"; those that are left out hold a lone king, so that they are not empty.</param>
+    public static Driver FreeCell(string columns, string cells = "", string up = "")
+    {
+        var deal = Position([.. columns.Split('|').Concat(Enumerable.Repeat("KS", 8)).Take(8)], up);
+        deal.store_pokers = Driver.Cards(cells);
+        return ReadyToDeal().Deal(CardGame.FreeCell, deal);
+    }
+
+    /// <inheritdoc cref="FreeCell"/>
+    public static Driver Spider(string columns, string stock = "", string filler = "KD", int tokens = 0)
+    {
+        var deal = Position([.. columns.Split('|').Concat(Enumerable.Repeat(filler, 10)).Take(10)]);
+        (deal.next_hide_pokers, deal.play_style, deal.play_scores) = (Driver.Cards(stock), 4, 500);
+        deal.puzzle_reward_number = tokens;
+        return ReadyToDeal().Deal(CardGame.Spider, deal);
+    }
+
     /// <summary>A player who knows the games and will see no advertisement after the next win.</summary>
     public static Driver ReadyToDeal(Action<GameData>? record = null, int seed = 1) =>
         Start(

@@ -10,7 +10,7 @@ public sealed partial class KlondikeBoard
         [
             .. RunsOntoColumns(),
             .. TopsUp(normal_stacks),
-            .. WasteOnto([.. collect_stacks, .. normal_stacks]),
+            .. TopOnto(next_open_stack, [.. collect_stacks, .. normal_stacks]),
             .. SplitRuns(),
             .. CardsBackDown(),
         ];
@@ -28,7 +28,7 @@ public sealed partial class KlondikeBoard
         [
             .. RunsOntoColumns(),
             .. TopsUp([.. normal_stacks, next_open_stack]),
-            .. WasteOnto(waits ? [] : normal_stacks),
+            .. TopOnto(next_open_stack, waits ? [] : normal_stacks),
             .. SplitRuns(uncoverAnyCard: true),
             .. CardsBackDown(),
         ];
@@ -37,11 +37,6 @@ public sealed partial class KlondikeBoard
         else
             next_hide_stack.Tap();
     }
-
-    private IEnumerable<PokerMove> WasteOnto(IEnumerable<DefaultStack> targets) =>
-        next_open_stack.Top is { } top
-            ? targets.Where(stack => stack.PokerAvailable(top)).Select(stack => new PokerMove(top, stack))
-            : [];
 
     /// <summary>The cards that drawing can bring to the top of the waste, in this pass and the next.</summary>
     private IEnumerable<NormalPoker> NextHandPokers()

@@ -72,7 +72,13 @@ public sealed partial class KlondikeBoard : FoundationBoard
 
     protected override bool RustlesWhenTapped(DefaultStack from) => from is CollectStack;
 
-    protected override int WinBonus() => 700_000 / Math.Max(timing_system.PlaySecond(), 1);
+    protected override int WinBonus()
+    {
+        var seconds = Math.Max(timing_system.PlaySecond(), 1);
+        var bonus = 700_000 / seconds;
+        Log.Warning($"游戏用时：{seconds}秒补偿分数：{bonus}");
+        return bonus;
+    }
 
     protected override IEnumerable<NormalPoker?> PokersToCollect() =>
         normal_stacks

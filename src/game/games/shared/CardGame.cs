@@ -4,9 +4,11 @@ namespace Varnello;
 public abstract class CardGame
 {
     public static readonly CardGame Klondike = new Solitaire.KlondikeGame();
+    public static readonly CardGame FreeCell = new FreeCell.FreeCellGame();
+    public static readonly CardGame Spider = new Spider.SpiderGame();
 
     /// <summary>In the order of the home screen's tabs.</summary>
-    public static readonly IReadOnlyList<CardGame> All = [Klondike];
+    public static readonly IReadOnlyList<CardGame> All = [Spider, Klondike, FreeCell];
 
     /// <summary>The game whose tab was chosen last.</summary>
     public static CardGame Current => All.FirstOrDefault(game => game.PlayMode == GameData.Get().play_mode) ?? Klondike;

@@ -29,6 +29,10 @@ public sealed class SolitaireStart
     public int play_moves;
     public int play_scores;
 
+    /// <summary>The tokens that Spider puts on cards of the tableau.</summary>
+    public int puzzle_reward_number,
+        battle_pass_reward_number;
+
     /// <summary>The player has touched this deal, and it has been counted as played.</summary>
     public bool player_start;
 

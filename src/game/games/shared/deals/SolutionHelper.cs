@@ -35,4 +35,8 @@ public abstract class SolutionHelper
     public abstract SolitaireStart LayOut(List<int> numbers, int? play_style = null);
 
     protected virtual int DailyPlayStyle(int play_level) => 0;
+
+    /// <summary>Deals cards round the columns, one to each in turn.</summary>
+    protected static List<List<int>> DealInRows(IEnumerable<int> numbers, int columns) =>
+        [.. numbers.Index().GroupBy(card => card.Index % columns, card => card.Item).Select(column => column.ToList())];
 }

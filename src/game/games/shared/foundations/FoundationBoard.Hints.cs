@@ -19,6 +19,12 @@ public abstract partial class FoundationBoard
         where foundation != null
         select new PokerMove(stack.Top!, foundation);
 
+    /// <summary>A pile's top card onto each of the targets that takes it.</summary>
+    protected static IEnumerable<PokerMove> TopOnto(DefaultStack stack, IEnumerable<DefaultStack> targets) =>
+        stack.Top is { } top
+            ? targets.Where(target => target.PokerAvailable(top)).Select(target => new PokerMove(top, target))
+            : [];
+
     /// <summary>A part of a run onto another column, to uncover a card that can go up.</summary>
     protected IEnumerable<PokerMove> SplitRuns(bool uncoverAnyCard = false) =>
         from pair in ColumnPairs()

@@ -3,6 +3,9 @@ namespace Varnello;
 /// <summary>A foundation: one suit from the ace up, all on one spot. The first ace decides the suit.</summary>
 public class CollectStack : DefaultStack
 {
+    /// <summary>Whether the player may take the top card back.</summary>
+    public bool GivesBack { get; set; }
+
     public override bool PokerAvailable(NormalPoker normal_poker) =>
         Top is { } top
             ? normal_poker.poker_suit == top.poker_suit && normal_poker.poker_number == top.poker_number + 1
@@ -24,4 +27,6 @@ public class CollectStack : DefaultStack
         }
         base.StepAppendPokers(normal_pokers);
     }
+
+    protected internal override bool TakesHits(NormalPoker poker) => GivesBack;
 }

@@ -44,6 +44,21 @@ public class NormalStack : DefaultStack
         RevokePokers();
     }
 
+    /// <summary>Greys every face-up card but the run on top, which goes on for as long as each card links to the one on it.</summary>
+    public void MarkMovableRun(Func<NormalPoker, NormalPoker, bool> links, int longest = int.MaxValue)
+    {
+        var start = current_pokers.Count - 1;
+        while (
+            start > 0
+            && current_pokers.Count - start < longest
+            && current_pokers[start - 1].poker_opening
+            && links(current_pokers[start - 1], current_pokers[start])
+        )
+            start--;
+        foreach (var (index, poker) in current_pokers.Index())
+            poker.UpdateAvailable(index >= start || !poker.poker_opening);
+    }
+
     /// <summary>The gap below a face-up card, in a column with so many packed cards and so many spread ones.</summary>
     protected float UpdateSize(int packed, int spread) =>
         spread <= 1 ? MaxGap : Math.Clamp((safety_height - MinGap * packed) / (spread - 1), MinGap, MaxGap);

@@ -1,0 +1,82 @@
+namespace Varnello.Tests;
+
+public sealed class FreeCellTests
+{
+    [Theory]
+    [InlineData("2H", null, "f0", "AH 2H", 30)]
+    [InlineData("4S", null, "t2", "5D 4S", 0)] // a column before a cell
+    [InlineData("5D", null, "c2", "5D", 0)]
+    [InlineData("AC", null, "f1", "AC", 30)]
+    [InlineData("4C", null, "t2", "5D 4C", 0)]
+    [InlineData("2H", "f0", "f0", "AH 2H", 30)]
+    [InlineData("4S", "c3", "c3", "4S", 0)]
+    [InlineData("4S", "t2", "t2", "5D 4S", 0)]
+    [InlineData("4C", "t2", "t2", "5D 4C", 0)]
+    [InlineData("AC", "f3", "f3", "AC", 30)]
+    [InlineData("AH", "c3", "c3", "", 0)] // a foundation gives nothing back
+    public void Cards_go_by_tap_and_by_drag(string card, string? dropOn, string pile, string expected, int score)
+    {
+        using var game = TestGame.FreeCell("9C 2H | 9D 4S | 5D", cells: "AC 4C", up: "AH");
+
+        (dropOn == null ? game.Tap(card) : game.Drag(card, dropOn)).Settle();
+
+        Assert.Equal((expected, $"{score}"), (game.Pile(pile), game.Text("score_label")));
+    }
+
+    [Theory]
+    [InlineData("2D 3D", "KS", "TH 9S 8H 7S")]
+    [InlineData("2D 3D 4D", "KS", "TH")]
+    [InlineData("2D 3D 4D", "", "TH 9S 8H 7S")] // an empty column doubles it
+    public void A_run_moves_only_when_cells_and_columns_have_room_for_it(string cells, string spare, string expected)
+    {
+        using var game = TestGame.FreeCell($"2C 9S 8H 7S | TH | {spare}", cells);
+
+        Assert.Equal(expected, game.Drag("9S", "t1").Settle().Pile("t1"));
+    }
+
+    [Fact]
+    public void An_undo_costs_four_points_more_than_it_takes_back()
+    {
+        using var game = TestGame.FreeCell("9C 2S AS");
+
+        game.Tap("AS").Settle().Tap("2S").Settle().Tap("button_undo");
+
+        Assert.Equal("26", game.Text("score_label"));
+    }
+
+    [Theory]
+    [InlineData("2D 3D 4D 8H", false)]
+    [InlineData("2D 3D 4D 5D", true)]
+    public void With_full_cells_the_deal_is_lost_only_when_no_cells_card_fits_a_column(string cells, bool lost)
+    {
+        using var game = TestGame.FreeCell("2C 9S", cells);
+
+        game.Tap("button_hint").Wait(0.6);
+
+        Assert.Equal((lost, !lost), (game.Sees("resurrection_scene"), game.Sees("hint_clone_object")));
+    }
+
+    [Theory]
+    [InlineData("AS | AD 9C", "AH", "AD")]
+    [InlineData("2C 9C", "AH", "AH")]
+    public void The_wand_takes_a_buried_card_first_and_a_cells_card_last(string columns, string cells, string taken)
+    {
+        using var game = TestGame.FreeCell(columns, cells);
+
+        game.Tap("booster_magic").Settle();
+
+        Assert.Equal(taken, game.Pile("f0"));
+        Assert.True(game.Board.collect_stacks[0].Top!.poker_available);
+    }
+
+    [Fact]
+    public void After_the_prepared_deals_low_cards_lie_on_top_and_high_ones_at_the_bottom()
+    {
+        using var game = TestGame.ReadyToDeal(data => data.free_cell_data.play_number = 200);
+
+        var columns = CardGame.FreeCell.Deals.NormalSolitaireStart().normal_pokers;
+
+        Assert.Equal(Enumerable.Range(1, 52), columns.SelectMany(column => column).Order());
+        Assert.All(columns, column => Assert.True((column[^1] - 1) % 13 < 7 && (column[1] - 1) % 13 >= 7));
+    }
+}
