@@ -25,16 +25,14 @@ public sealed class HomeTests
     [Fact]
     public void The_chosen_tab_decides_the_game_and_is_remembered()
     {
-        foreach (var chosen in CardGame.All.Where(other => other != CardGame.Klondike))
+        foreach (var chosen in CardGame.All)
         {
             using var game = TestGame.Home(data => data.play_mode = "play_patience");
             Assert.True(game.Sees("klondike_layouts/button_play"));
-            game.Click($"{chosen.Tab}/button").Reopen().WaitForStart().Wait(1.5);
-            Assert.Equal(
-                game.Locate($"{chosen.Tab}/normal/label").X,
-                game.Find("button_layouts").Find("button_light")!.ScreenRect.Center.X,
-                2f
-            );
+            if (chosen != CardGame.Klondike)
+                game.Click($"{chosen.Tab}/button").Reopen().WaitForStart().Wait(1.5);
+            var light = game.Find("button_layouts").Find("button_light")!;
+            Assert.Equal(game.Find($"{chosen.Tab}/normal/label").Position.X, light.Position.X, 0.01f);
             Assert.Same(chosen, game.Click("button_play").WaitForTable().Board.Game);
         }
     }

@@ -36,6 +36,25 @@ public sealed class SpotlightTests
     }
 
     [Fact]
+    public void A_round_mask_closes_in_on_its_target()
+    {
+        using var game = Driver.Bare();
+        game.Build("""<box anchor="fill" color="#FFFFFF"/>""");
+        var target = game.Build("""<node size="300 400" at="100 200"/>""");
+        var mask = game.Build("""<box is="CircleTutorial" anchor="fill" color="#000000"/>""").Get<CircleTutorial>()!;
+        mask.SetTarget(target, true, 1);
+
+        game.Wait(1);
+        var center = target.ScreenRect.Center;
+        var radius = 250 * Screen.PixelsPerCanvasUnit;
+        Assert.Equal(
+            (255, 0),
+            (game.Pixel(center + new Vector2(radius - 5, 0)).Red, game.Pixel(center + new Vector2(radius + 5, 0)).Red)
+        );
+        Assert.Equal((false, true), (mask.IsRaycastLocationValid(center), mask.IsRaycastLocationValid(default)));
+    }
+
+    [Fact]
     public void A_reminder_ends_with_any_button_and_blocks_none()
     {
         using var game = TestGame.Home();

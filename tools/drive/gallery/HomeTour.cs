@@ -52,5 +52,9 @@ internal sealed class HomeTour : ITour
         Back();
         Click("booster_magic");
         yield return "continue_offer";
+        Back();
+        MySceneManager.Open<ReplayScene>("replay_scene").StartReplay(null);
+        game.Wait(1.2);
+        yield return "replay";
     }
 }

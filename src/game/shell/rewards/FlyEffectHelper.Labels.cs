@@ -28,7 +28,7 @@ public static partial class FlyEffectHelper
     private static void FloatAway(Node label, float rise, float seconds)
     {
         label.MoveTo(label.Position + new Vector3(0, rise, 0), seconds);
-        label.FadeTo(0, seconds);
+        label.FadeTo(0, seconds).Eased(Ease.InQuad);
         label.Destroy(seconds);
     }
 }
