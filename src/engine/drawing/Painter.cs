@@ -36,6 +36,8 @@ public sealed class Painter : IDisposable
     /// <summary>Draws a raster over a rectangle of the node's space, multiplied by a colour.</summary>
     public void Draw(Raster raster, Rect rect, Color tint)
     {
+        if (graphic.Material is { Shader.TintStrength: < 1 and var strength })
+            tint = Color.Lerp(Color.White, tint, strength) with { A = tint.A };
         var pixels = rect.Size * Appearance.ScaleOf(toDevice);
         var atRest = graphic.Drawn.IsAtRest && !graphic.Smooth;
         var image = atRest

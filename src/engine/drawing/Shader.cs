@@ -9,7 +9,12 @@ public class Shader
     [
         new() { Name = "Basic Color" },
         new() { Name = "Gray", Greys = true },
-        new() { Name = "Card", HidesBack = true },
+        new()
+        {
+            Name = "Card",
+            HidesBack = true,
+            TintStrength = 0.44f,
+        },
         new() { Name = "Mobile/Particles/Additive", Adds = true },
         new FadeDownwards { Name = "Custom/GradualColor" },
         new Wave { Name = "Effects/Wave" },
@@ -23,6 +28,9 @@ public class Shader
 
     /// <summary>A face that points away is not drawn.</summary>
     internal bool HidesBack { get; private init; }
+
+    /// <summary>The share of a graphic's colour that shows: a card that is tinted grey must stay easy to read.</summary>
+    internal float TintStrength { get; private init; } = 1;
 
     public static Shader Find(string name) =>
         Array.Find(Known, shader => shader.Name == name) ?? throw new FormatException($"There is no shader \"{name}\"");

@@ -16,6 +16,7 @@ internal sealed class KlondikeTour : ITour
         yield return "klondike_wand";
 
         game.Record.right_hand_mode_setting = false;
+        game.Record.solitaire_data.play_number = 2;
         game.Settle().Deal(CardGame.Klondike, LongestColumn());
         yield return "klondike_longest_column_left_handed";
 

@@ -97,8 +97,6 @@ public abstract partial class SolitaireBoard
     /// <summary>Whether a card takes part in the win animation; one that does not is hidden.</summary>
     protected virtual bool FliesAtVictory(NormalPoker poker) => true;
 
-    protected override void OnCreate() => skip_background.Find<Button>("btn_skip")?.Clicked.Add(AcceptFinish);
-
     private static Routine Pause(float seconds)
     {
         yield return Wait.Seconds(seconds);

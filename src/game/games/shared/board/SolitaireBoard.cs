@@ -10,6 +10,9 @@ public abstract partial class SolitaireBoard : Component, IArranger
     /// <summary>The room that a column leaves above the button bar, beyond the bar's own height.</summary>
     private const float ColumnClearance = 220;
 
+    /// <summary>How far above the board's lower edge the button bar rests; it slides in and out.</summary>
+    private float barHeight;
+
     public abstract CardGame Game { get; }
 
     /// <summary>Fires once the cards are dealt and the table is open.</summary>
@@ -115,6 +118,12 @@ public abstract partial class SolitaireBoard : Component, IArranger
         }
     }
 
+    protected override void OnCreate()
+    {
+        barHeight = layout_buttons.AnchoredPosition.Y;
+        skip_background.OnClick("btn_skip", AcceptFinish);
+    }
+
     protected static bool IsRightHanded => GameData.Get().right_hand_mode_setting;
 
     /// <summary>Puts the foundations on one side of the top row and the stock on the player's side.</summary>
@@ -193,7 +202,7 @@ public abstract partial class SolitaireBoard : Component, IArranger
 
     private void FitColumns()
     {
-        var barY = normal_stacks[0].Node.ToLocal(layout_buttons.Position).Y;
+        var barY = Node.Rect.Min.Y + barHeight - Node.ToLocal(normal_stacks[0].Node.Position).Y;
         foreach (var column in normal_stacks)
             column.StartSafetyZone(Math.Abs(barY) - layout_buttons.Rect.Height - ColumnClearance);
     }

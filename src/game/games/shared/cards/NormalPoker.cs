@@ -17,6 +17,9 @@ public sealed partial class NormalPoker : DefaultPoker, IHitTarget, IClickHandle
     private Node? poker_front_object;
     private bool normal_poker;
 
+    /// <summary>The deck of a face that is yet to be built, should the card be hidden before that.</summary>
+    private PokerFrontConfig? unbuilt;
+
     public PokerStyle Faces { get; set; }
 
     /// <summary>The template of the card's back; a game that never shows one has none.</summary>
@@ -108,15 +111,23 @@ public sealed partial class NormalPoker : DefaultPoker, IHitTarget, IClickHandle
 
     void IDragHandler.OnBeginDrag(PointerEvent pointer) => Stack?.OnBeginDrag(this, pointer);
 
+    protected override void OnEnable()
+    {
+        if (unbuilt != null)
+            BuildFrontSoon(unbuilt);
+    }
+
     private void BuildFrontSoon(PokerFrontConfig deck)
     {
         StopRoutines();
+        unbuilt = deck;
         Run(StartPokerFrontRunning(deck));
     }
 
     private Routine StartPokerFrontRunning(PokerFrontConfig deck)
     {
         yield return Wait.Frame;
+        unbuilt = null;
         poker_front_object?.DestroyNow();
         var (normal, special) = FaceTemplates(deck);
         if (normal == null)
