@@ -52,6 +52,31 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Spider_asks_for_a_new_deal_only_when_the_suits_differ()
+    {
+        using var game = TestGame.Home(data => data.play_mode = "play_spider").Click("button_play").WaitForTable();
+        game.Click("button_setting").Click("suits_1");
+        Assert.Equal(("setting_scene", 1), (game.Top, game.Record.spider_data.suit_number));
+        game.Click("suits_4").Click("sure_button").WaitForTable();
+        Assert.Equal((4, 4), (game.Record.spider_data.suit_number, game.Board.solitaire_start.play_style));
+    }
+
+    [Theory]
+    [InlineData("play_klondike", true, false)]
+    [InlineData("play_spider", false, true)]
+    [InlineData("play_free_cell", false, false)]
+    public void Each_game_has_its_own_rows_help_and_statistics(string mode, bool fastMode, bool suits)
+    {
+        using var game = TestGame.Home(data => data.play_mode = mode).Click("button_play").WaitForTable();
+        CardGame.Current.Record.StartPlay(CardGame.Current.PlayStyles[0]);
+        game.Click("button_setting");
+        Assert.Equal((fastMode, suits), (game.Sees("fast_mode_setting"), game.Sees("suit_number_setting")));
+        Assert.Equal("tutorial_scene", game.Click("tutorial_setting_button").Top);
+        Assert.StartsWith("1 --", Statistics(game.Back().Click("button_statistics")));
+        Assert.Equal(Texts.Get(CardGame.Current.Title), game.Text("heading/label"));
+    }
+
+    [Fact]
     public void A_language_applies_at_once_to_every_open_screen()
     {
         using var game = TestGame.Home().Click("button_setting");

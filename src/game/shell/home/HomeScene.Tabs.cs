@@ -52,7 +52,6 @@ public sealed partial class HomeScene
         public ButtonLayout(Node? button_light, Node tab, Node panel, Action selected)
         {
             (this.button_light, this.tab, this.panel) = (button_light, tab, panel);
-            tab.Active = true;
             tab.OnClick("button", selected);
         }
 
