@@ -33,7 +33,7 @@ public sealed class Bundle
 
     public bool Contains(string name) => index.Find(name, typeof(TextFile)) != null;
 
-    /// <summary>A <see cref="Template"/>, <see cref="Sprite"/>, <see cref="Sound"/>, <see cref="Material"/> or <see cref="TextFile"/>; null when absent.</summary>
+    /// <summary>A <see cref="Template"/>, <see cref="Sprite"/>, <see cref="Sound"/>, <see cref="Material"/>, <see cref="ClipSet"/> or <see cref="TextFile"/>; null when absent.</summary>
     public T? Get<T>(string name)
         where T : class => Get(name, typeof(T)) as T;
 
@@ -71,6 +71,7 @@ public sealed class Bundle
         return kind == typeof(Template) ? new Template(XElement.Parse(Text(path)))
             : kind == typeof(Sound) ? new Sound(Path.GetFileNameWithoutExtension(path), Bytes(path))
             : kind == typeof(Material) ? Material.Parse(Text(path))
+            : kind == typeof(ClipSet) ? new ClipSet(Text(path))
             : new TextFile(Text(path));
     }
 
