@@ -14,6 +14,7 @@ public sealed class AssetIndex
         : kind == typeof(Sprite) ? ".png"
         : kind == typeof(Sound) ? ".wav"
         : kind == typeof(Material) ? ".mat"
+        : kind == typeof(ClipSet) ? ClipSet.Ending
         : null;
 
     /// <summary>
