@@ -51,6 +51,7 @@ public sealed class ClickFish : Component, IPressHandler
         else
         {
             normal_fish.BlowBubbles("quickly_by_fish", ahead: 80);
+            skeleton_graphic.ClearTrack();
             yield return Wait.For(QuickenRunning(running: 6, animation: 7, seconds: 0.5f));
         }
         dianji_running = false;
