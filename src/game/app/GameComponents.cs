@@ -10,6 +10,7 @@ public static class GameComponents
         registry.AddCore();
         registry.AddShell();
         registry.AddGames();
+        registry.AddLivingScenes();
         registry.Add<SolitaireApp>().Add<LoadingScene>().Add<SupportScene>();
         return registry;
     }

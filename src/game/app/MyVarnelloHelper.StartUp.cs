@@ -59,6 +59,7 @@ public static partial class MyVarnelloHelper
         yield return Wait.For(MyAvatarHelper.StartConfig());
         yield return Wait.For(MyConfigHelper.StartConfig());
         yield return Wait.For(MyExperienceHelper.StartConfig());
+        yield return Wait.For(Story.StoryHelper.StartInitialized());
         yield return Wait.For(ThemeHelper.StartInitialized());
     }
 

@@ -12,15 +12,34 @@ public sealed class AquariumTests
     [InlineData("ABCDEFGH", "nnmm", 4, 0, 0, 1)]
     [InlineData("ABCDEFGH", "nnmf", 4, 0, 1, 0)]
     [InlineData("AB", "nf", 4, 0, 0, 0)]
-    public void The_queue_fills_the_near_and_far_shares_first(string owned, string shown, int layers, int near, int middle, int far)
+    public void The_queue_fills_the_near_and_far_shares_first(
+        string owned,
+        string shown,
+        int layers,
+        int near,
+        int middle,
+        int far
+    )
     {
         using var game = Driver.Bare();
         List<string> names = [.. owned.Select(letter => $"{letter}")];
         var swimming = shown
-            .Select((layer, i) => new DepthFishConfig { string_fish = names[i], min_depth = layer == 'n', max_depth = layer == 'f' })
+            .Select(
+                (layer, i) =>
+                    new DepthFishConfig
+                    {
+                        string_fish = names[i],
+                        min_depth = layer == 'n',
+                        max_depth = layer == 'f',
+                    }
+            )
             .ToList();
 
-        var next = FishQueue.Next(names, swimming, [.. Enumerable.Range(0, layers).Select(z => new AquariumDepthConfig(z, z, 0, 0))]);
+        var next = FishQueue.Next(
+            names,
+            swimming,
+            [.. Enumerable.Range(0, layers).Select(z => new AquariumDepthConfig(z, z, 0, 0))]
+        );
 
         Assert.Equal((near, far), (next.Count(fish => fish.min_depth), next.Count(fish => fish.max_depth)));
         Assert.Equal(near + middle + far, next.Count);
@@ -59,7 +78,9 @@ public sealed class AquariumTests
         var fish = node.Add<NormalFish>();
         fish.StartNormalFish(speed_duration: 0, animation_scale: 1, start_scale: 2);
 
-        var crossing = fish.Run(fish.LoadInstantiateViewFish(new() { string_fish = "", depth_config = new(8, 8, 0, 0) }));
+        var crossing = fish.Run(
+            fish.LoadInstantiateViewFish(new() { string_fish = "", depth_config = new(8, 8, 0, 0) })
+        );
 
         Assert.Equal(1.28, node.Scale.X, 0.001);
         Assert.Equal(Color.Grey(0.75f), node.First<SkeletonGraphic>()!.Color);

@@ -11,7 +11,9 @@ public sealed class StoryTableTests
     [Fact]
     public void Scenes_take_the_steps_below_them_up_to_the_first_blank_line()
     {
-        var table = Read($"{Head}{Pond},,,,\n,,,,carp,fish,carp, 3\r\nyard,,1#2#3,1.2,a,b,c,4\n,,,,hen,animal,hen,x\n\n{Pond}");
+        var table = Read(
+            $"{Head}{Pond},,,,\n,,,,carp,fish,carp, 3\r\nyard,,1#2#3,1.2,a,b,c,4\n,,,,hen,animal,hen,x\n\n{Pond}"
+        );
 
         Assert.Equal(30, table.OpenLevel);
         Assert.Equal([new(10, 1, 2), new(20, 0, 3), new StoryRewardConfig(30, 2, 4)], table.Rewards);

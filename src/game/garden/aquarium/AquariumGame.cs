@@ -24,7 +24,7 @@ public sealed class AquariumGame : StoryGame
 
     protected override void StartCreatures(SceneConfig scene_config, SceneData scene_data)
     {
-        var depths = LoaderHelper.GetAsset<TextFile>("aquarium_depth_config.csv", scene_config.asset_bundle);
+        var depths = LoaderHelper.GetAsset<TextFile>([scene_config.asset_bundle], "aquarium_depth_config.csv");
         aquarium_depth_configs = AquariumDepthConfig.Read(new Table(depths?.Text ?? ""));
         Run(LoadingFishByQueueRunning(scene_data));
     }

@@ -26,7 +26,15 @@ public static class FishQueue
             for (; count > 0 && taken.Count < waiting.Count; count--)
             {
                 var name = waiting[taken.Count];
-                taken.Add(new() { string_fish = name, depth_config = layer(), min_depth = near, max_depth = far });
+                taken.Add(
+                    new()
+                    {
+                        string_fish = name,
+                        depth_config = layer(),
+                        min_depth = near,
+                        max_depth = far,
+                    }
+                );
             }
         }
 

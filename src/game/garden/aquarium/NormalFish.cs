@@ -39,7 +39,14 @@ public sealed class NormalFish : Component
 
         var end = new Vector3(-start.X, layer.RandomHeight(), start.Z);
         var middle = (start + end) / 2 + new Vector3(0, Chance.Range(-100, 100), 0);
-        yield return running_tweener = Node.FollowPath([middle, end], CrossingSeconds, smooth: true, local: true, lookAhead: 0.1f).Linear();
+        yield return running_tweener = Node.FollowPath(
+                [middle, end],
+                CrossingSeconds,
+                smooth: true,
+                local: true,
+                lookAhead: 0.1f
+            )
+            .Linear();
     }
 
     /// <summary>A fish that has just been built dives in to a point, levels out and swims off past the middle.</summary>
@@ -70,7 +77,9 @@ public sealed class NormalFish : Component
 
     /// <summary>Plays a particle template so far in front of the fish's middle.</summary>
     public void BlowBubbles(string effect, float ahead) =>
-        LoaderHelper.GetAsset<Template>(effect)?.Instantiate(Node).LocalPosition = new Vector3(skeleton_graphic.FacesLeft ? -ahead : ahead, 0, 0);
+        LoaderHelper
+            .GetAsset<Template>(effect)
+            ?.Instantiate(Node).LocalPosition = new Vector3(skeleton_graphic.FacesLeft ? -ahead : ahead, 0, 0);
 
     /// <summary>Puts the fish at one side, facing the other. It keeps this depth, and so this size and shade, for life.</summary>
     private void PlaceAt(Vector3 position)

@@ -27,7 +27,8 @@ public sealed class SceneConfig
 
     public bool AssetBundleNotAvailable() => !AssetbundleHelper.IsAtLocal(asset_bundle);
 
-    public bool VersionNotAvailable() => play_version != "" && Version.Parse(play_version) > Version.Parse(World.Current.Host.Device.AppVersion);
+    public bool VersionNotAvailable() =>
+        play_version != "" && Version.Parse(play_version) > Version.Parse(World.Current.Host.Device.AppVersion);
 
     /// <summary>The scene's record in a garden; null while it is locked.</summary>
     public SceneData? RecordIn(StoryData garden) => garden.scene_datas.Find(record => record.identifier == identifier);

@@ -64,10 +64,16 @@ public sealed class FarmGame : StoryGame
         yield return justBuilt ? Wait.Seconds(0.5f) : Wait.Frame;
 
         if (justBuilt)
-            PLAYSOUND(call);
+            AudioHelper.GetSound().Play(call);
         animal
             .Add<NormalAnimal>()
-            .StartFarmAnimal(call, this, bundle.Number("start_duration"), bundle.Number("limit_duration"), bundle.Number("animation_scale"));
+            .StartFarmAnimal(
+                call,
+                this,
+                bundle.Number("start_duration"),
+                bundle.Number("limit_duration"),
+                bundle.Number("animation_scale")
+            );
     }
 
     private Routine UpdateOrder()

@@ -57,7 +57,7 @@ public sealed class NormalAnimal : Component, IPressHandler
 
     private Routine React()
     {
-        PLAYSOUND(audioClip);
+        AudioHelper.GetSound().Play(audioClip);
         running_tweener?.Kill();
         yield return skeleton_graphic.Play("click");
         Run(Wander());

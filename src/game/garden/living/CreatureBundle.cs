@@ -14,7 +14,8 @@ public sealed class CreatureBundle(string kind, string name)
             .Where(line => line.StartsWith($"{key} = ", StringComparison.Ordinal))
             .Select(line => line.Split('='))
             .FirstOrDefault(parts => parts.Length == 2)
-            ?[1].Trim() ?? "";
+            ?[1].Trim()
+        ?? "";
 
     /// <summary>Waits for as long as the bundle takes to be downloaded.</summary>
     public Routine Load()
@@ -27,7 +28,7 @@ public sealed class CreatureBundle(string kind, string name)
     public float Number(string key) => new TableRow(ReadLine(key, settings)).Float(0);
 
     public T? Get<T>(string asset)
-        where T : class => LoaderHelper.GetAsset<T>(asset, FileName);
+        where T : class => LoaderHelper.GetAsset<T>([FileName], asset);
 
     /// <param name="tappable">Whether its whole rectangle takes the pointer.</param>
     public Node? Instantiate(Node parent, bool tappable)

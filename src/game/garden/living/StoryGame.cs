@@ -6,7 +6,7 @@ public abstract class StoryGame : Component
     /// <summary>Builds a scene from its loaded bundle and starts it; null when the bundle has no living scene.</summary>
     public static StoryGame? Create(SceneConfig scene_config, StoryData story_data, Node parent)
     {
-        var template = LoaderHelper.GetOptionalAsset<Template>("background", scene_config.asset_bundle);
+        var template = LoaderHelper.GetOptionalAsset<Template>([scene_config.asset_bundle], "background");
         var game = template?.Instantiate(parent).Get<StoryGame>();
         game?.StartPlay(scene_config, story_data);
         return game;
