@@ -44,6 +44,8 @@ public class ContentFaultTests
     [InlineData("local/a.xml", "<picture src='dot'/>", 1, "may not be loaded")]
     [InlineData("local/a.xml", "<node is='Caption' target='lost'/>", 1, "no node at 'lost'")]
     [InlineData("local/a.xml", "<node is='Caption' target='b'><node name='b'/></node>", 1, "no Label")]
+    [InlineData("common/a.xml", "<label key='hello'>\n<label key='lost'/></label>", 2, "no text 'lost'")]
+    [InlineData("local/a.xml", "<label key='hello'/>", 1, "may not be loaded")]
     [InlineData("local/card.xml", "<node/>", 1, "same bare name")]
     [InlineData("common/a.mat", "<material shader='Lost'/>", 1, "Lost")]
     [InlineData("config/sounds.csv", "a,tick,tick.wav\nb,tock,tock.wav", 2, "'tock.wav'")]

@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Orvane;
 
 namespace Varnello.Bake;
 
@@ -74,9 +75,13 @@ public sealed class TemplateCheck(Catalog catalog, ComponentRegistry registry, P
         {
             MemberKind.Asset => AssetFault(item, setting.Member.ItemType, atHand),
             MemberKind.Reference => ReferenceFault(node, item, setting.Member.ItemType),
-            _ when setting.Member.Name == "key" => TextFault(item, atHand),
+            _ when IsTextKey(node, setting) => TextFault(item, atHand),
             _ => null,
         };
+
+    private bool IsTextKey(XElement node, Setting setting) =>
+        setting.Member.Name == nameof(UILocalization.key)
+        && plans[node].Components[setting.Component].Class.IsAssignableTo(typeof(UILocalization));
 
     private string? AssetFault(string name, Type kind, string[] atHand) =>
         catalog.Find(name, kind, atHand) != null ? null
