@@ -20,7 +20,9 @@ public sealed class TableRow(string line, char separator = ',')
     public int Int(int column) => int.TryParse(this[column], CultureInfo.InvariantCulture, out int value) ? value : 0;
 
     public float Float(int column) =>
-        float.TryParse(this[column], CultureInfo.InvariantCulture, out float value) && float.IsFinite(value) ? value : 0;
+        float.TryParse(this[column], CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
+            ? value
+            : 0;
 
     /// <summary>A cell that is itself a list, such as "1|5|10".</summary>
     public TableRow Split(int column, char innerSeparator) => new(this[column], innerSeparator);

@@ -32,7 +32,10 @@ public sealed class Breathe2 : LoopingEffect
     public float fudu = 1.03f;
 
     protected override void OnCreate() =>
-        Node.Sequence().Then(Node.ScaleTo(fudu * scale, duration).From(scale)).Then(Node.ScaleTo(scale, duration)).Loop();
+        Node.Sequence()
+            .Then(Node.ScaleTo(fudu * scale, duration).From(scale))
+            .Then(Node.ScaleTo(scale, duration))
+            .Loop();
 }
 
 /// <summary>Rises and sinks.</summary>

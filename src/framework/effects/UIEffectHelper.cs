@@ -13,7 +13,9 @@ public sealed class UIEffectHelper : Component
     {
         var layers = World.Current.State<Layers>().UIEffectHelpers;
         if (!layers.TryGetValue(orderLayer, out var layer))
-            layers[orderLayer] = layer = new Node("UIEffect").Add<UIEffectHelper>(made => made.UICanvas.UpdateLayer(orderLayer));
+            layers[orderLayer] = layer = new Node("UIEffect").Add<UIEffectHelper>(made =>
+                made.UICanvas.UpdateLayer(orderLayer)
+            );
         return layer;
     }
 

@@ -14,7 +14,9 @@ public static partial class TransformExtension
         var view = ScrollViewAround(rectTransform);
         var (centred, now) = (rectTransform.CenterToSelectedNormalizedPosition(), view.NormalizedPosition);
         var target = new Vector2(horizontal ? centred.X : now.X, vertical ? centred.Y : now.Y);
-        return Tween.To(() => view.NormalizedPosition, value => view.NormalizedPosition = value, target, duration).DiesWith(view.Node);
+        return Tween
+            .To(() => view.NormalizedPosition, value => view.NormalizedPosition = value, target, duration)
+            .DiesWith(view.Node);
     }
 
     /// <summary>The scroll position that centres an item. An axis that cannot scroll keeps its own.</summary>
@@ -23,11 +25,15 @@ public static partial class TransformExtension
         var view = ScrollViewAround(rectTransform);
         // The list may have been filled in this very frame.
         view.Node.ArrangeNow();
-        var offCentre = (view.Node.ToLocal(rectTransform.GetWidgetWorldPoint()) - view.Node.ToLocal(view.Viewport.GetWidgetWorldPoint())).XY();
+        var offCentre = (
+            view.Node.ToLocal(rectTransform.GetWidgetWorldPoint())
+            - view.Node.ToLocal(view.Viewport.GetWidgetWorldPoint())
+        ).XY();
         var range = view.Content.Rect.Size - view.Viewport.Rect.Size;
         var now = view.NormalizedPosition;
 
-        float Along(int axis) => range[axis] > 0 ? Math.Clamp(now[axis] + offCentre[axis] / range[axis], 0, 1) : now[axis];
+        float Along(int axis) =>
+            range[axis] > 0 ? Math.Clamp(now[axis] + offCentre[axis] / range[axis], 0, 1) : now[axis];
         return new Vector2(Along(0), Along(1));
     }
 

@@ -8,7 +8,14 @@ public static partial class TransformExtension
     public static Sequence DOBreatheY(this Node transform) => transform.Squash(Vector2.One, onlyY: true);
 
     /// <summary>Jumps to one scale, then goes through a second to a third.</summary>
-    public static Sequence DOScale(this Node transform, float start_scale, float middle_scale, float middle_duration, float end_scale, float end_duration) =>
+    public static Sequence DOScale(
+        this Node transform,
+        float start_scale,
+        float middle_scale,
+        float middle_duration,
+        float end_scale,
+        float end_duration
+    ) =>
         transform
             .Sequence()
             .Then(transform.ScaleTo(middle_scale, middle_duration).From(start_scale))
@@ -25,7 +32,12 @@ public static partial class TransformExtension
     }
 
     /// <summary>Moves along a Bezier curve of local points. The callback sees each point before the node goes there.</summary>
-    public static Tween DOLocalBeizer(this Node transform, IReadOnlyList<Vector3> vectors, float duration, Action<Vector3>? tweenCallback = null)
+    public static Tween DOLocalBeizer(
+        this Node transform,
+        IReadOnlyList<Vector3> vectors,
+        float duration,
+        Action<Vector3>? tweenCallback = null
+    )
     {
         void MoveAlong(float t)
         {
@@ -40,7 +52,9 @@ public static partial class TransformExtension
     public static Tween DOShakeRotateZ(this Node transform, float strength, int count, float duration)
     {
         var angle = transform.Angle;
-        return Tween.Progress(duration, t => transform.Angle = angle + float.SinPi(t * count) * strength).DiesWith(transform);
+        return Tween
+            .Progress(duration, t => transform.Angle = angle + float.SinPi(t * count) * strength)
+            .DiesWith(transform);
     }
 
     /// <summary>Taller, wider, then back to <paramref name="rest"/>.</summary>

@@ -10,7 +10,8 @@ public static partial class TransformExtension
 
     /// <summary>The component at a child path, active or not; or the child itself as a <see cref="Node"/>. A miss fails a test.</summary>
     public static bool FindType<T>(this Node transform, string path, [NotNullWhen(true)] out T? result)
-        where T : class => (result = typeof(T) == typeof(Node) ? transform.Find(path) as T : transform.Find<T>(path)) != null;
+        where T : class =>
+        (result = typeof(T) == typeof(Node) ? transform.Find(path) as T : transform.Find<T>(path)) != null;
 
     /// <summary>Calls the action with the component at a child path. The result says only whether the child exists.</summary>
     public static bool FindType<T>(this Node? transform, string path, Action<T>? action)
@@ -46,7 +47,8 @@ public static partial class TransformExtension
     }
 
     /// <summary>Gives a subtree its disabled look, or takes it away.</summary>
-    public static void SetGray(this Node? transform, bool gray) => transform.SetGrayTransform(gray ? GrayMaterial : null);
+    public static void SetGray(this Node? transform, bool gray) =>
+        transform.SetGrayTransform(gray ? GrayMaterial : null);
 
     /// <summary>Gives every graphic of a subtree the named material, or with null none. A label with a grey look of its own takes that.</summary>
     public static void SetGrayTransform(this Node? transform, string? gray_material)

@@ -14,7 +14,8 @@ public static class UIExtensions
     }
 
     /// <summary>Fades a label's alpha, with its outline and shadow.</summary>
-    public static Tween DOGraphicFade(this Label text_label, float end_color, float duration) => text_label.FadeTo(end_color, duration);
+    public static Tween DOGraphicFade(this Label text_label, float end_color, float duration) =>
+        text_label.FadeTo(end_color, duration);
 
     public static Tween DOGraphicFade(this Label text_label, float start_color, float end_color, float duration) =>
         text_label.FadeTo(end_color, duration).From(start_color);

@@ -24,7 +24,10 @@ public static class MySystemHelper
         public Clock()
         {
             var text = LoaderHelper.GetOptionalText("development_date.txt");
-            if (DateTime.TryParse(text, CultureInfo.InvariantCulture, out var developmentDate) && _Now < developmentDate)
+            if (
+                DateTime.TryParse(text, CultureInfo.InvariantCulture, out var developmentDate)
+                && _Now < developmentDate
+            )
                 _Now = developmentDate;
         }
 

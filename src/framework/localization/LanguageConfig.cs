@@ -27,7 +27,10 @@ public sealed class LanguageConfig : JsonConfig<LanguageConfig>, IJsonRecord<Lan
     public LanguageItemConfig? GetLanguageItemConfig()
     {
         var system = World.Current.Host.Device.Language;
-        var wanted = PlayerPrefsHelper.Store.GetString(PreferenceKey, system == "Chinese" ? "ChineseSimplified" : system);
+        var wanted = PlayerPrefsHelper.Store.GetString(
+            PreferenceKey,
+            system == "Chinese" ? "ChineseSimplified" : system
+        );
         return Configs.Find(item => item.FileName == wanted) ?? Configs.Find(item => item.FileName == "English");
     }
 

@@ -53,5 +53,7 @@ public sealed class LocalizationRoundLabel : UILocalization
     public UIRoundLabel? default_label;
 
     protected override void Show(string text) =>
-        (default_label ??= Node.First<UIRoundLabel>(inactive: true))?.SetContent(text.Replace("{{", "{").Replace("}}", "}"));
+        (default_label ??= Node.First<UIRoundLabel>(inactive: true))?.SetContent(
+            text.Replace("{{", "{").Replace("}}", "}")
+        );
 }

@@ -16,7 +16,9 @@ public sealed class BackgroundHelper : SingletonBehaviour<BackgroundHelper>
     {
         var backdrop = Get();
         var stacked = MySceneManager.Existing.SelectMany(manager => manager.GetScenes()).ToList();
-        backdrop.UICanvas.SetGraphicRaycaster(MySceneManager.Existing.Sum(manager => manager.GetScenesInHierarchy().Count) > 1);
+        backdrop.UICanvas.SetGraphicRaycaster(
+            MySceneManager.Existing.Sum(manager => manager.GetScenesInHierarchy().Count) > 1
+        );
         if (stacked.Count > 1)
             backdrop.UICanvas.UpdateLayer(stacked.Max(scene => scene.GetLayer()) - GapBelowTopScene);
         backdrop.FadeTo(stacked.Count > 1 ? grayColor : 0);

@@ -49,7 +49,14 @@ public partial class BaseScene
     /// </summary>
     /// <param name="duration">The delay before the effect starts.</param>
     /// <param name="showing">True for opening and showing, false for closing and hiding.</param>
-    public virtual void PlayEffect(SceneEffect? effect, float duration, string doingEvent, string sceneState, bool showing, Action? action = null)
+    public virtual void PlayEffect(
+        SceneEffect? effect,
+        float duration,
+        string doingEvent,
+        string sceneState,
+        bool showing,
+        Action? action = null
+    )
     {
         Tween.KillAll(Id, complete: true);
         var transition = ++transitionsBegun;

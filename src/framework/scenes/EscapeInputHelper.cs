@@ -28,10 +28,14 @@ public sealed class EscapeInputHelper : SingletonBehaviour<EscapeInputHelper>, I
     {
         Remove(handler);
         var handlers = Get().handlers;
-        handlers.Insert(handlers.FindLastIndex(entry => entry.order <= order) + 1, new PressBackData(handler, order, guid));
+        handlers.Insert(
+            handlers.FindLastIndex(entry => entry.order <= order) + 1,
+            new PressBackData(handler, order, guid)
+        );
     }
 
-    public static void Remove(PressBackEventHandler handler) => Get().handlers.RemoveAll(entry => entry.handler == handler);
+    public static void Remove(PressBackEventHandler handler) =>
+        Get().handlers.RemoveAll(entry => entry.handler == handler);
 
     public static void Remove(int guid) => Get().handlers.RemoveAll(entry => entry.guid == guid);
 

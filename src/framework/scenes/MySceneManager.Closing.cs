@@ -5,7 +5,12 @@ public sealed partial class MySceneManager
     private readonly List<BaseScene> hidings = [];
 
     /// <summary>Closes the top scene, if there is one, and shows the one beneath it.</summary>
-    public void Close(SceneEffect? _closeEffect = null, SceneEffect? _showEffect = null, SceneEffect? _showEffectInBase = null, float grayColor = DefaultGray)
+    public void Close(
+        SceneEffect? _closeEffect = null,
+        SceneEffect? _showEffect = null,
+        SceneEffect? _showEffectInBase = null,
+        float grayColor = DefaultGray
+    )
     {
         if (GetTopScene() is not { } top)
             return;
@@ -20,7 +25,12 @@ public sealed partial class MySceneManager
     }
 
     /// <summary>Closes a scene wherever it lies in this stack; false when it is not in it.</summary>
-    public bool Close(BaseScene? baseScene, SceneEffect? _closeEffect = null, SceneEffect? _showEffect = null, SceneEffect? _showEffectInBase = null)
+    public bool Close(
+        BaseScene? baseScene,
+        SceneEffect? _closeEffect = null,
+        SceneEffect? _showEffect = null,
+        SceneEffect? _showEffectInBase = null
+    )
     {
         if (baseScene == null || !scenes.Contains(baseScene))
             return false;
@@ -35,8 +45,12 @@ public sealed partial class MySceneManager
     }
 
     /// <summary>Closes the lowest scene of exactly this class.</summary>
-    public bool Close(Type baseScene, SceneEffect? _closeEffect = null, SceneEffect? _showEffect = null, SceneEffect? _showEffectInBase = null) =>
-        Close(scenes.Find(scene => scene.GetType() == baseScene), _closeEffect, _showEffect, _showEffectInBase);
+    public bool Close(
+        Type baseScene,
+        SceneEffect? _closeEffect = null,
+        SceneEffect? _showEffect = null,
+        SceneEffect? _showEffectInBase = null
+    ) => Close(scenes.Find(scene => scene.GetType() == baseScene), _closeEffect, _showEffect, _showEffectInBase);
 
     /// <summary>Empties the stack at once; each scene is destroyed when its close effect ends.</summary>
     public void Clear(SceneEffect? _closeEffect = null)

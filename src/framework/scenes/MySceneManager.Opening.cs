@@ -17,10 +17,19 @@ public sealed partial class MySceneManager
 
     /// <summary>Replaces the whole stack with a new scene.</summary>
     /// <exception cref="FileNotFoundException">There is no such template; the stack is unchanged.</exception>
-    public T Navigation<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(string name, SceneEffect? _openEffect = null, SceneEffect? _closeEffect = null)
+    public T Navigation<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(
+        string name,
+        SceneEffect? _openEffect = null,
+        SceneEffect? _closeEffect = null
+    )
         where T : BaseScene, new() => Navigation<T>(LoaderHelper.Instantiate(name), _openEffect, _closeEffect);
 
-    public T Navigation<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(Node sceneObject, SceneEffect? _openEffect = null, SceneEffect? _closeEffect = null, float grayColor = DefaultGray)
+    public T Navigation<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(
+        Node sceneObject,
+        SceneEffect? _openEffect = null,
+        SceneEffect? _closeEffect = null,
+        float grayColor = DefaultGray
+    )
         where T : BaseScene, new()
     {
         Clear(_closeEffect);
@@ -29,10 +38,23 @@ public sealed partial class MySceneManager
 
     /// <summary>Opens a scene over the top one, which hides but stays stacked.</summary>
     /// <exception cref="FileNotFoundException">There is no such template; the stack is unchanged.</exception>
-    public T Popup<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(string name, SceneEffect? _openEffect = null, SceneEffect? _hideEffect = null, SceneEffect? _hideEffectInBase = null, float grayColor = DefaultGray)
-        where T : BaseScene, new() => Popup<T>(LoaderHelper.Instantiate(name), _openEffect, _hideEffect, _hideEffectInBase, grayColor);
+    public T Popup<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(
+        string name,
+        SceneEffect? _openEffect = null,
+        SceneEffect? _hideEffect = null,
+        SceneEffect? _hideEffectInBase = null,
+        float grayColor = DefaultGray
+    )
+        where T : BaseScene, new() =>
+        Popup<T>(LoaderHelper.Instantiate(name), _openEffect, _hideEffect, _hideEffectInBase, grayColor);
 
-    public T Popup<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(Node sceneObject, SceneEffect? _openEffect = null, SceneEffect? _hideEffect = null, SceneEffect? _hideEffectInBase = null, float grayColor = DefaultGray)
+    public T Popup<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(
+        Node sceneObject,
+        SceneEffect? _openEffect = null,
+        SceneEffect? _hideEffect = null,
+        SceneEffect? _hideEffectInBase = null,
+        float grayColor = DefaultGray
+    )
         where T : BaseScene, new()
     {
         if (GetTopScene() is { } top)
@@ -45,7 +67,13 @@ public sealed partial class MySceneManager
     }
 
     /// <summary>Pushes a scene and opens it after <paramref name="duration"/> seconds. A node without the class is given it.</summary>
-    public T ShowNewScene<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(Node asset, float duration, float grayColor, SceneEffect? _openEffect, SceneEffect? _closeEffect)
+    public T ShowNewScene<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(
+        Node asset,
+        float duration,
+        float grayColor,
+        SceneEffect? _openEffect,
+        SceneEffect? _closeEffect
+    )
         where T : BaseScene, new()
     {
         var previous = GetTopScene();

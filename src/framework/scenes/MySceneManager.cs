@@ -27,7 +27,9 @@ public sealed partial class MySceneManager : DelayBehaviour
     {
         var stacks = World.Current.State<Stacks>();
         if (!stacks.managers.TryGetValue(order, out var manager))
-            stacks.managers[order] = manager = new Node(name, stacks.root).Add<MySceneManager>(made => made.orderLayer = order);
+            stacks.managers[order] = manager = new Node(name, stacks.root).Add<MySceneManager>(made =>
+                made.orderLayer = order
+            );
         return manager;
     }
 

@@ -13,7 +13,10 @@ public static class SceneEffects
         After(scene, duration).Then(scene.UICanvas.Node.FadeTo(1, 0.25f)).OnComplete(done);
 
     public static void ColorFadeOutEffect(BaseScene scene, float duration, Action? done) =>
-        After(scene, duration).Then(scene.UICanvas.Node.FadeTo(0, 0.25f)).OnComplete(done).OnComplete(() => scene.Node.Active = false);
+        After(scene, duration)
+            .Then(scene.UICanvas.Node.FadeTo(0, 0.25f))
+            .OnComplete(done)
+            .OnComplete(() => scene.Node.Active = false);
 
     public static void ScaleFadeInEffect(BaseScene scene, float duration, Action? done)
     {

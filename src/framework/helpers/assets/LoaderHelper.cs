@@ -16,7 +16,9 @@ public static class LoaderHelper
 
     public static T? GetOptionalAsset<T>(string? fileName)
         where T : class =>
-        string.IsNullOrEmpty(fileName) ? null : Assets.Find<T>(fileName) ?? Assets.BuiltIn?.Get<T>(BuiltInName(fileName));
+        string.IsNullOrEmpty(fileName)
+            ? null
+            : Assets.Find<T>(fileName) ?? Assets.BuiltIn?.Get<T>(BuiltInName(fileName));
 
     /// <summary>Looks only in the named bundles, in their order: for names that several bundles share.</summary>
     public static T? GetAsset<T>(IEnumerable<string> _bundles, string fileName)
@@ -51,7 +53,11 @@ public static class LoaderHelper
     private static T? Scan<T>(Bundle bundle, string fileName)
         where T : class =>
         bundle.Get<T>(fileName)
-        ?? (bundle.AssetNames.FirstOrDefault(name => FileHelper.IsSameFile(name, fileName)) is { } same ? bundle.Get<T>(same) : null);
+        ?? (
+            bundle.AssetNames.FirstOrDefault(name => FileHelper.IsSameFile(name, fileName)) is { } same
+                ? bundle.Get<T>(same)
+                : null
+        );
 
     private static string BuiltInName(string fileName)
     {

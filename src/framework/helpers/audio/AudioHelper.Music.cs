@@ -2,7 +2,7 @@ namespace Orvane;
 
 public sealed partial class AudioHelper
 {
-    private Voice? _backgroundAudio;
+    private SoundSource? _backgroundAudio;
 
     /// <summary>Fades a looping track in, unless it is the current one already.</summary>
     public void PlayBackground(string fileName)
@@ -17,17 +17,17 @@ public sealed partial class AudioHelper
         if (LoaderHelper.GetAsset<Sound>(fileName) is not { } clip)
             return;
         var source = StartBackground(clip);
-        source.Paused = true;
-        DelayDo(delay, () => source.Paused = false);
+        source.Pause();
+        DelayDo(delay, source.Resume);
     }
 
-    public void PauseBackground() => _backgroundAudio?.Paused = true;
+    public void PauseBackground() => _backgroundAudio?.Pause();
 
     public void ResumeBackground()
     {
         if (_backgroundAudio == null)
             return;
-        _backgroundAudio.Paused = false;
+        _backgroundAudio.Resume();
         AudioFadeIn(_backgroundAudio, true);
     }
 
@@ -35,14 +35,14 @@ public sealed partial class AudioHelper
     public void StopBackground()
     {
         if (_backgroundAudio != null)
-            AudioFadeOut(_backgroundAudio, true, source => source.Stop());
+            AudioFadeOut(_backgroundAudio, true, source => source.Node.Destroy());
         _backgroundAudio = null;
     }
 
-    private Voice StartBackground(Sound clip)
+    private SoundSource StartBackground(Sound clip)
     {
-        _backgroundAudio?.Stop();
-        _backgroundAudio = Node.World.Mixer.Play(clip, volume: 0, loop: true);
+        _backgroundAudio ??= new Node("Background Source", Node).Add<SoundSource>();
+        Start(_backgroundAudio, clip, startVolume: 0, loop: true);
         AudioFadeIn(_backgroundAudio, true);
         return _backgroundAudio;
     }

@@ -33,31 +33,37 @@ public sealed partial class AudioHelper : DelayBehaviour
         Preferences.SetInt(volume_string, mute ? 0 : 1);
         Preferences.Save();
 
-        // A fade that went on would bring the old volume back.
-        Node.KillTweens(complete: true);
-        foreach (var source in soundEffects)
+        foreach (var source in Node.All<SoundSource>())
+        {
+            // A fade that went on would bring the old volume back.
+            source.Node.KillTweens(complete: true);
             source.Volume = volume;
-        _backgroundAudio?.Volume = volume;
+        }
     }
 
-    public void AudioFadeIn(Voice source, bool isAudioFade)
+    public void AudioFadeIn(SoundSource source, bool isAudioFade)
     {
         if (isAudioFade)
-            Fade(source, volume, _fade_duration).From(0);
+            source.FadeTo(volume, _fade_duration).From(0);
     }
 
     /// <summary>Without <paramref name="isAudioFade"/> nothing happens, and the action is not called.</summary>
-    public void AudioFadeOut(Voice source, bool isAudioFade, Action<Voice>? action)
+    public void AudioFadeOut(SoundSource source, bool isAudioFade, Action<SoundSource>? action)
     {
         if (isAudioFade)
-            Fade(source, 0, _fade_duration).OnComplete(() => action?.Invoke(source));
+            source.FadeTo(0, _fade_duration).OnComplete(() => action?.Invoke(source));
     }
 
     private static AudioHelper Create(string name, string volumeKey) =>
         new Node(name).Add<AudioHelper>(manager => manager.UpdateVolume(volumeKey));
 
-    private Tween<float> Fade(Voice source, float end, float duration) =>
-        Tween.To(() => source.Volume, value => source.Volume = value, end, duration).DiesWith(Node);
+    private static SoundSource Start(SoundSource source, Sound clip, float startVolume, bool loop)
+    {
+        source.Node.KillTweens();
+        (source.Sound, source.Volume, source.Loop) = (clip, startVolume, loop);
+        source.Play();
+        return source;
+    }
 
     private sealed class Managers
     {

@@ -33,7 +33,11 @@ public sealed class FlowLayout : Layout
         List<List<Node>> lines = [];
         foreach (var node in nodes)
         {
-            if (lines is not [.., var last] || last[^1].Name == LineBreak || WidthOf(last) + node.Rect.Width > Inner.Width)
+            if (
+                lines is not [.., var last]
+                || last[^1].Name == LineBreak
+                || WidthOf(last) + node.Rect.Width > Inner.Width
+            )
                 lines.Add([]);
             lines[^1].Add(node);
         }

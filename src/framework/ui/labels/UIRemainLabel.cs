@@ -12,9 +12,15 @@ public sealed class UIRemainLabel : Component
 
     /// <summary>Shows the time left as {0} of the format, in place of any earlier countdown.</summary>
     /// <param name="updateAction">Called every second, the last time after <paramref name="overAction"/>.</param>
-    public void SetString(string format_string, DateTime endTime, Action? overAction = null, Action? updateAction = null)
+    public void SetString(
+        string format_string,
+        DateTime endTime,
+        Action? overAction = null,
+        Action? updateAction = null
+    )
     {
-        string Text() => string.Format(CultureInfo.InvariantCulture, format_string, (endTime - MySystemHelper.Now).ToLongString());
+        string Text() =>
+            string.Format(CultureInfo.InvariantCulture, format_string, (endTime - MySystemHelper.Now).ToLongString());
 
         void Tick()
         {

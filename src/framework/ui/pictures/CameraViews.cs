@@ -48,7 +48,9 @@ public sealed class CamRendImage : CameraView
         var camera = Node.GetOrAdd<Camera>();
         if (camera.Target == null)
             Connect(camera, NewScreenOutput(), Screen.Width, Screen.Height);
-        foreach (var view in Node.World.Root.All<TextureView>(inactive: true).Where(view => view.Texture == camera.Target))
+        foreach (
+            var view in Node.World.Root.All<TextureView>(inactive: true).Where(view => view.Texture == camera.Target)
+        )
             view.Material = m_mat;
     }
 

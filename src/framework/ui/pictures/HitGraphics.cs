@@ -19,5 +19,6 @@ public sealed class UIRaycasts : UIEmpty
 
     public override bool TakesHit(Vector2 screenPoint) => Hit && IsRaycastLocationValid(screenPoint);
 
-    protected override void OnCreate() => graphics = [.. Node.Children.Select(child => child.Get<Graphic>()).OfType<Graphic>()];
+    protected override void OnCreate() =>
+        graphics = [.. Node.Children.Select(child => child.Get<Graphic>()).OfType<Graphic>()];
 }

@@ -32,7 +32,9 @@ public sealed class UIZoomableRect : PointerArea, IPressHandler, IDragHandler
     public void ZoomTo(Vector2 screenPos)
     {
         if (SecondsToMaxSize > 0)
-            Tween.To(() => Zoomed.Scale.X, size => DoScale(screenPos, size), MaxSize, SecondsToMaxSize).DiesWith(Zoomed);
+            Tween
+                .To(() => Zoomed.Scale.X, size => DoScale(screenPos, size), MaxSize, SecondsToMaxSize)
+                .DiesWith(Zoomed);
     }
 
     /// <summary>Zooms in on a world point while bringing it to the middle of the screen.</summary>

@@ -16,13 +16,22 @@ public sealed class PanelComplexButton : Component
     private Tween? slide;
 
     /// <summary>The highlight: by default the child "highlight".</summary>
-    public Node? rectTransform { get => field ??= Node.FindOptional("highlight"); set; }
+    public Node? rectTransform
+    {
+        get => field ??= Node.FindOptional("highlight");
+        set;
+    }
 
     public IReadOnlyList<ComplexButtonData> complexs =>
-        field ??=
-        [
-            .. (Entries.Length > 0 ? Entries : Node.All<UIComplex>(inactive: true).Where(tab => tab.Node.Get<Button>() != null))
-                .Select((tab, i) => new ComplexButtonData(tab, tab.Node.GetOrAdd<Button>(), tab.Node, Panels.ElementAtOrDefault(i))),
+        field ??= [
+            .. (
+                Entries.Length > 0
+                    ? Entries
+                    : Node.All<UIComplex>(inactive: true).Where(tab => tab.Node.Get<Button>() != null)
+            ).Select(
+                (tab, i) =>
+                    new ComplexButtonData(tab, tab.Node.GetOrAdd<Button>(), tab.Node, Panels.ElementAtOrDefault(i))
+            ),
         ];
 
     /// <summary>

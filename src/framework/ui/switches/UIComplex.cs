@@ -8,9 +8,17 @@ public sealed class UIComplex : Component
     /// <summary>Fires with the new <see cref="IsDefault"/>, only when it changes.</summary>
     public BoolEvent onChanged { get; } = new();
 
-    public Node? DefaultObject { get => field ??= Node.FindOptional("default"); set; }
+    public Node? DefaultObject
+    {
+        get => field ??= Node.FindOptional("default");
+        set;
+    }
 
-    public Node? LightObject { get => field ??= Node.FindOptional("light"); set; }
+    public Node? LightObject
+    {
+        get => field ??= Node.FindOptional("light");
+        set;
+    }
 
     public void SetState(bool isDefault)
     {
