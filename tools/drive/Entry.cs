@@ -12,6 +12,8 @@ internal static class Entry
               writes a PNG of every screen
           drive bench [--only BENCH]
               measures the game against its budgets
+          drive monkey [--actions N] [--seed N]
+              plays at random, a thousand actions to a seed, and prints the seed of any run that goes wrong
           drive kill [--rounds N]
               kills the game while it saves, and checks the record that each next start finds
         """;
@@ -26,6 +28,7 @@ internal static class Entry
                 "play" => PlayCommand.Run(line),
                 "gallery" => GalleryCommand.Run(line),
                 "bench" => BenchCommand.Run(line),
+                "monkey" => MonkeyCommand.Run(line),
                 "kill" => KillCommand.Run(line),
                 _ => throw new UsageException(Usage),
             };

@@ -18,7 +18,7 @@ public sealed class ComponentRegistry
         Element<ScrollView>("scroll").Element<TextInput>("input");
         Element<Button>("button").Element<Picture>("button");
         Element<Dropdown>("dropdown").Element<Picture>("dropdown");
-        Add<Camera>().Add<TextureView>().Add<SkeletonGraphic>();
+        Add<Camera>().Add<TextureView>().Add<RecyclingList>().Add<SkeletonGraphic>();
     }
 
     /// <summary>Lets <c>is</c> name a class: by its own name, or by another where two classes share one.</summary>

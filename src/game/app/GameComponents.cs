@@ -11,7 +11,7 @@ public static class GameComponents
         registry.AddShell();
         registry.AddGames();
         registry.AddLivingScenes();
-        registry.Add<SolitaireApp>().Add<LoadingScene>().Add<SupportScene>();
+        registry.Add<SolitaireApp>().Add<LoadingScene>().Add<SupportScene>().Add<DebugHelper>();
         return registry;
     }
 }

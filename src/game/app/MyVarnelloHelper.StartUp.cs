@@ -25,6 +25,14 @@ public static partial class MyVarnelloHelper
         StartUp.Done = true;
     }
 
+    /// <summary>Runs start-up, in place of a run that has not yet reached the first screen.</summary>
+    public static void Restart()
+    {
+        if (!StartUp.Done)
+            StartUp.Running?.Stop();
+        StartUp.Running = Program.Get().Run(StartLongTimeOperation());
+    }
+
     /// <summary>Opens the first screen.</summary>
     public static void ResetApplication()
     {
@@ -72,6 +80,7 @@ public static partial class MyVarnelloHelper
 
     private sealed class StartUpState
     {
+        public RunningRoutine? Running;
         public bool Done;
     }
 }

@@ -5,8 +5,9 @@ public sealed class SolitaireApp : Program
 {
     protected override void OnAppStart()
     {
+        OrvaneDevicesHelper.StartOrvaneDevices(DebugHelper.Initialized);
         UIEffectHelper.Get(short.MaxValue);
-        Run(MyVarnelloHelper.StartLongTimeOperation());
+        MyVarnelloHelper.Restart();
     }
 
     /// <summary>The game is going to the background.</summary>

@@ -1,0 +1,125 @@
+namespace Varnello.Tests;
+
+public sealed class OverlayTests
+{
+    [Fact]
+    public void Only_a_listed_device_gets_the_overlay()
+    {
+        using var game = TestGame.Start();
+
+        Assert.False(game.Sees("SettingButton"));
+    }
+
+    [Fact]
+    public void The_log_merges_groups_filters_and_recycles_its_rows()
+    {
+        using var game = Developer();
+        game.Tap("LogButton").Tap("ClearButton");
+        Log.Warning("<group=a>first");
+        Log.Warning("<group=a>second");
+        Log.Message("plain");
+        Assert.EndsWith("second", Assert.Single(Rows(game.Frame(2))));
+
+        for (var line = 0; line < 500; line++)
+            Log.Error($"error {line}");
+        game.Frame(2).Scroll("LogView", -1000).Wait(2);
+        Assert.Contains(Rows(game), row => row.EndsWith("error 499"));
+        Assert.InRange(game.Find("LogView/viewport/content").Children.Count, 10, 20);
+
+        game.Type("LogFilterButton/Input", "error 123")
+            .Tap("LogFilterButton/Button")
+            .Wait(1)
+            .Tap("log_item_ui")
+            .Tap("CopyButton");
+        Assert.Contains("error 123", game.Host.Clipboard);
+        Assert.True(game.Back().Sees("LogView") && !game.Sees("LogDetailView"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"weather\": \"fine\"}")]
+    public void Pasting_what_is_no_record_changes_nothing(string clipboard)
+    {
+        using var game = Developer();
+        var record = game.Record;
+        game.Host.Clipboard = clipboard;
+
+        Open(game, 8).Tap("UpdateGameData").Wait(0.3);
+
+        Assert.Same(record, game.Record);
+        Assert.True(game.Sees("toast_message_ui"));
+    }
+
+    [Theory]
+    [InlineData("first_win", 340)]
+    [InlineData("mid_game", 860)]
+    [InlineData("complete", 12500)]
+    public void A_shipped_record_replaces_the_players_and_inherits_nothing_owed(string name, int coins)
+    {
+        using var game = Developer();
+        game.Deal(CardGame.Klondike, CardGame.Klondike.Deals.NormalSolitaireStart()).Board.DebugLevelCompleted();
+
+        Open(game, 8).Tap(name).WaitForStart().Wait(3);
+
+        Assert.Equal(coins, BoosterHelper.GetBoosterNumber(BoosterHelper.Coins));
+        Assert.True(game.Sees("home_scene"));
+    }
+
+    [Fact]
+    public void Restarts_leave_no_more_behind_than_the_first_start_did()
+    {
+        using var game = Developer();
+        string[] TopLevel() =>
+            [
+                .. game.WaitForStart()
+                    .Wait(3)
+                    .World.Root.Children.Select(node => $"{node.Name} {node.Children.Count}")
+                    .Order(),
+            ];
+        Open(game, 2).Tap("RestartApp");
+        var afterOne = TopLevel();
+
+        game.Tap("RestartApp").Wait(0.2).Tap("RestartApp").Wait(0.9).Tap("RestartApp");
+
+        Assert.Equal(afterOne, TopLevel());
+        Assert.False(EscapeInputHelper.IsBusying);
+        Assert.True(game.Back().CanTap("klondike_layouts/button_play"));
+    }
+
+    [Theory]
+    [InlineData("klondike")]
+    [InlineData("spider")]
+    [InlineData("free_cell")]
+    public void The_robot_plays_cards_up(string tab)
+    {
+        using var game = Developer();
+        var kind = CardGame.All.Single(kind => kind.Tab == tab);
+        game.Deal(kind, kind.Deals.NormalSolitaireStart());
+        var dealt = game.Board.PokersLeft;
+
+        Open(game, 1).Tap("AIPlayer").WaitUntil(() => game.Board.PokersLeft < dealt, within: 120);
+    }
+
+    [Fact]
+    public void Typed_tools_take_numbers_and_the_language_list_is_filled_when_shown()
+    {
+        using var game = Developer();
+        var today = MySystemHelper.Now.Date;
+
+        Open(game, 4).Type("Day/Input", "2").Tap("Day/Button").Type("Hour/Input", "x").Tap("Hour/Button").Back();
+        Open(game, 2).Tap("Languages/Dropdown").Frame().Tap("item_1").Tap("Languages/Button");
+
+        Assert.Equal(today.AddDays(2), MySystemHelper.Now.Date);
+        Assert.Equal("German", game.Host.Preferences.GetString("Language"));
+    }
+
+    private static Driver Developer() =>
+        TestGame.Start(data => data.WithWins(2), new() { DeviceId = "developer" }).Wait(2);
+
+    private static Driver Open(Driver game, int group) =>
+        game.Tap("SettingButton").Frame().Tap($"group_00{group}/group_button").Frame();
+
+    private static List<string> Rows(Driver game) =>
+        [.. game.Look().Texts.Where(text => text.Key.Contains("log_item_ui")).Select(text => text.Value)];
+}
