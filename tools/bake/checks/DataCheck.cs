@@ -19,6 +19,8 @@ public sealed class DataCheck(Catalog catalog, Problems problems)
                 CheckJson(asset);
             else if (asset.Path.EndsWith(".mat"))
                 problems.Guard(() => CheckMaterial(asset));
+            else if (asset.Path.EndsWith(ClipSet.Ending))
+                CheckClips(asset);
         }
         if (!problems.Any)
             GardenPlan.Read(catalog).ForEach(plan => plan.Check(catalog, problems));
@@ -90,6 +92,18 @@ public sealed class DataCheck(Catalog catalog, Problems problems)
         catch (FormatException fault)
         {
             throw root.Place().Error(fault.Message);
+        }
+    }
+
+    private void CheckClips(BakedAsset clips)
+    {
+        try
+        {
+            _ = new ClipSet(File.ReadAllText(clips.Place.File));
+        }
+        catch (FormatException fault)
+        {
+            problems.Add(clips.Place, fault.Message);
         }
     }
 
