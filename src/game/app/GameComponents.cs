@@ -9,6 +9,7 @@ public static class GameComponents
         registry.AddFramework();
         registry.AddCore();
         registry.AddShell();
+        registry.AddServices();
         registry.AddGames();
         registry.AddLivingScenes();
         registry.Add<SolitaireApp>().Add<LoadingScene>().Add<SupportScene>().Add<DebugHelper>();

@@ -23,6 +23,11 @@ public static partial class MyVarnelloHelper
         ResetApplication();
         MySceneManager.GetFront().Close(loading, SceneEffects.ColorFadeOutEffect);
         StartUp.Done = true;
+        yield return Wait.Frame;
+
+        ThemeHelper.DestoryAssetBundlesWithPlayBackground();
+        if (!SystemInfoHelper.IsHighEquipment())
+            GoogleAdHelper.Get().Initialize();
     }
 
     /// <summary>Runs start-up, in place of a run that has not yet reached the first screen.</summary>
@@ -43,6 +48,7 @@ public static partial class MyVarnelloHelper
         }
 
         var home = HomeScene.Open();
+        MyVideoHelper.AppendRewardVideoStack();
         MyStackHelper.BanndingScene(home);
     }
 
@@ -73,9 +79,12 @@ public static partial class MyVarnelloHelper
 
     private static Routine StartServices()
     {
+        GameServicesHelper.Initialize(() => Log.Message("The gaming services have started."));
         yield return Wait.Seconds(0.1f);
-        if (SystemInfoHelper.IsHighEquipment())
-            yield return Wait.Seconds(0.5f);
+        if (!SystemInfoHelper.IsHighEquipment())
+            yield break;
+        GoogleAdHelper.Get().Initialize();
+        yield return Wait.Seconds(0.5f);
     }
 
     private sealed class StartUpState

@@ -13,6 +13,14 @@ public sealed class SolitaireApp : Program
     /// <summary>The game is going to the background.</summary>
     protected override void OnAppResume() => GameData.Get().FlushData();
 
+    protected override void OnAppActive(float leave_second)
+    {
+        if (leave_second > 300 && StatisticsHelper.IsRealityPlayer())
+            GoogleAdHelper.Get().ShowAppOpenAd();
+        if (leave_second > 1800)
+            GoogleAdHelper.Get().DestoryAd();
+    }
+
     protected override void OnAppExit()
     {
         Owed.SettleAll();

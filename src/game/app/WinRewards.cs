@@ -28,5 +28,8 @@ public static class WinRewards
         MyExperienceHelper.AppendExperience(MyExperienceHelper.LevelCompletedExp());
     }
 
-    private static void AppendOffers(Win win) { }
+    private static void AppendOffers(Win win)
+    {
+        MyVideoHelper.AppendRewardVideoStack();
+    }
 }

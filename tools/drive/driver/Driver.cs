@@ -113,6 +113,7 @@ public sealed partial class Driver : IDisposable
             if (voice.Volume > 0)
                 Sounds.Add(voice.Sound.Name);
         };
+        Ads = setup.Ads;
         prepare?.Invoke(this);
         launch(world);
     }

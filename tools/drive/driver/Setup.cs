@@ -21,6 +21,9 @@ public sealed record Setup
 
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>How the stand-in for the advertising network behaves; <c>Silent</c> switches advertisements off.</summary>
+    public AdSupply Ads { get; init; }
+
     /// <summary>Runs once, in the new world and before the game starts: the place to plant a saved record or a fake server.</summary>
     public Action<Driver>? Prepare { get; init; }
 

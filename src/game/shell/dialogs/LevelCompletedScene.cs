@@ -24,6 +24,7 @@ public sealed partial class LevelCompletedScene : BaseScene
         var multiple = MyConfigHelper.LevelCompletedMultiple();
         var firstWin = !GameData.Get().tutorial_level_completed;
         Root.OnClick(CollectButton, () => callback?.Invoke(1));
+        Root.OnClick(VideoButton, () => MyVarnelloHelper.OfferVideo(() => callback?.Invoke(multiple)));
         Root.SetActive(VideoButton, !firstWin)?.SetText("multiple_label", $"x{multiple}");
         Root.SetActive(FreeButton, firstWin)?.SetText("multiple_label", $"x{multiple}");
         if (firstWin)

@@ -19,7 +19,12 @@ public sealed class PauseScene : BaseScene
         Offer("home_button", home_button_available, GoHome);
     }
 
-    private static void GoHome() => MyStackHelper.BanndingScene(HomeScene.Open());
+    private static void GoHome()
+    {
+        var home = HomeScene.Open();
+        MyVideoHelper.AppendRewardVideoStack();
+        MyStackHelper.BanndingScene(home);
+    }
 
     private void Offer(string button, bool available, Action? action) =>
         Root.OnClick($"background/{button}", action)?.Node.Active = available;

@@ -11,7 +11,7 @@ public sealed class ResurrectionScene : BaseScene
 
         this.CloseOn(Dialogs.CloseButton, () => call_back?.Invoke(false));
         Offer("button_booster_magic", hasWand, PayWithWand);
-        Root.SetActive("layout_buttons/watch_video_button", !hasWand);
+        Offer("watch_video_button", !hasWand, () => MyVarnelloHelper.OfferVideo(Paid));
         Offer("button_booster_coins", !hasWand, PayWithCoins);
         Root.SetText("layout_buttons/button_booster_coins/label", $"x{price.ToLongString()}");
 
@@ -25,6 +25,8 @@ public sealed class ResurrectionScene : BaseScene
         {
             if (BoosterHelper.UseBooster(BoosterHelper.Coins, price))
                 Paid();
+            else
+                StoreHelper.ShowStore();
         }
 
         void Paid()

@@ -13,7 +13,9 @@ public sealed partial class HomeScene : BaseScene
 
     public void StartHome()
     {
+        GoogleAdHelper.Get().DestroyBanner();
         StartGames();
+        FlyEffectHelper.StartInitialized(this);
         MyExperienceHelper.StartInitialized(this);
         MyAvatarHelper.StartAvatar(this);
         Root.OnClick("player_layouts/button_setting", () =>

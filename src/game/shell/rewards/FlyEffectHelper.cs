@@ -8,6 +8,10 @@ public static partial class FlyEffectHelper
 {
     private const string CoinCounter = "player_layouts/booster_coins_transform";
 
+    /// <summary>Makes the home screen's coin counter open the store.</summary>
+    public static void StartInitialized(HomeScene home_scene) =>
+        home_scene.Root.OnClick("player_layouts/booster_coins", StoreHelper.ShowStore);
+
     /// <summary>Flies a list of rewards on a scene; with none given, on the home or garden screen beneath the pop-ups.</summary>
     public static void AppendBoosterConfigs(
         BaseScene? base_scene,

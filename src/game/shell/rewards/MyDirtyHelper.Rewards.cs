@@ -27,8 +27,14 @@ public static partial class MyDirtyHelper
         scene.Root.OnClick("button_cancel", () =>
         {
             Take(1);
+            GoogleAdHelper.Get().ShowInterstitialAdForce();
             action?.Invoke();
         });
+        scene.Root.OnClick("button_multiple", () => MyVarnelloHelper.OfferVideo(() =>
+            {
+                Take(multiple);
+                action?.Invoke();
+            }));
         return scene;
 
         void Take(int times)

@@ -18,7 +18,11 @@ public sealed partial class SettingScene : BaseScene
         Root.OnClick("button_quit_game", MessageScene.AskToQuit);
 
         var sound = AudioHelper.GetSound();
-        Toggle("sound_setting", sound.IsMuteVolume(), muted => sound.SetMuteVolume(muted));
+        Toggle("sound_setting", sound.IsMuteVolume(), muted =>
+        {
+            sound.SetMuteVolume(muted);
+            GoogleAdHelper.Get().Network.Muted = muted;
+        });
         Toggle("right_hand_mode_setting", Data.right_hand_mode_setting, right =>
         {
             Data.right_hand_mode_setting = right;

@@ -166,6 +166,7 @@ public abstract partial class SolitaireBoard
 
     private Routine LevelCompletedAnimationRunning()
     {
+        GoogleAdHelper.Get().DestroyBanner();
         MyAudioHelper.PlaySound("level_complete");
         score_system.AppendScore(WinBonus());
         bonusAwarded = true;

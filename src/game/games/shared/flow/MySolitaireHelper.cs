@@ -93,7 +93,13 @@ public sealed class MySolitaireHelper
         return new Win(result, game.Record.LevelCompleted(deal.play_style, result), deal.daily_challenges, firstRun);
     }
 
-    private void AfterAdvertisement(Action action) => action();
+    private void AfterAdvertisement(Action action)
+    {
+        if (firstRun)
+            action();
+        else
+            MyVarnelloHelper.ShowInterstitialAd(action);
+    }
 }
 
 /// <summary>A win that has been counted, with the best values of its play style.</summary>

@@ -25,6 +25,8 @@ public sealed class PlayScene : BaseScene
     )
     {
         (replay_call, game_call) = (replay, ended);
+        if (StatisticsHelper.IsRealityPlayer())
+            GoogleAdHelper.Get().ShowBanner();
         Bar.Active = Wand.Active = false;
         Enable("button_hint", !deal.disable_play_hint);
         ShowRedDot();
@@ -116,7 +118,7 @@ public sealed class PlayScene : BaseScene
                 deal.random_button_available,
                 Game.PlayRandomSoltaireLevel,
                 deal.new_deal_button_available,
-                Game.PlayNormalSoltaireLevel,
+                () => MyVarnelloHelper.ShowInterstitialAd(Game.PlayNormalSoltaireLevel),
                 deal.home_button_available
             );
     }

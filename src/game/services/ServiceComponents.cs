@@ -1,0 +1,7 @@
+namespace Varnello;
+
+internal static class ServiceComponents
+{
+    public static ComponentRegistry AddServices(this ComponentRegistry registry) =>
+        registry.Add<TipScene>().Add<WaitingVideoScene>();
+}
