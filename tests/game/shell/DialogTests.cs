@@ -27,7 +27,11 @@ public sealed class DialogTests
             (game.Sees("button_booster_magic"), game.Sees("button_booster_coins"), game.Sees("watch_video_button"))
         );
 
-        game.Tap(button).Tap(button).Wait(1);
+        game.Tap(button);
+        if (answer is null)
+            game.Click("store_scene/main_canvas/root/button_close");
+        else
+            game.Tap(button).Wait(1);
         Assert.Equal(answer is { } given ? [given] : [], answers);
         Assert.Equal(answer is null, game.Look().Scenes.Contains("resurrection_scene"));
         Assert.Equal((wandsLeft, coinsLeft), (game.Stock(BoosterHelper.Magic), game.Stock(BoosterHelper.Coins)));
