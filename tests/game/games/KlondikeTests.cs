@@ -130,6 +130,16 @@ public sealed class KlondikeTests
     }
 
     [Fact]
+    public void A_hint_leaves_the_finish_button_free()
+    {
+        using var game = TestGame.Klondike(t0: "KH", t1: "KS", up: "QS QH KC KD");
+
+        game.Tap("button_hint").Wait(0.5);
+
+        Assert.True(game.Find("hint_background").ScreenRect.Min.Y >= game.Find("btn_skip").ScreenRect.Max.Y);
+    }
+
+    [Fact]
     public void The_idle_hint_returns_with_the_deal_after_a_loss()
     {
         using var game = TestGame.Klondike(t0: "(9C) 5S");
@@ -184,6 +194,7 @@ public sealed class KlondikeTests
             (1, 1, 3),
             (game.Record.solitaire_data.win_number, statistics.win_count, statistics.min_play_moves)
         );
+        Assert.Equal(700_000 + 3 * 10, statistics.max_play_score);
         Assert.Equal(coins, BoosterHelper.GetBoosterNumber(BoosterHelper.Coins));
         Assert.True(game.Record.total_experience + game.Record.player_level > 0);
     }

@@ -3,7 +3,7 @@ namespace Varnello.Spider;
 /// <summary>Sends a whole suit from a column to an empty foundation, as a part of the undo step that completed it.</summary>
 public sealed class CollectSystem : BoardSystem
 {
-    private const int PointsForASuit = 100;
+    public const int PointsForASuit = 100;
 
     /// <summary>The columns that are being collected, each with the foundation that is kept for it.</summary>
     private readonly Dictionary<NormalStack, CollectStack> collecting = [];

@@ -17,8 +17,11 @@ public sealed partial class SpiderBoard : SolitaireBoard
     protected override bool CanFinish => next_stack.IsEmpty && base.CanFinish;
 
     /// <summary>Each move of the finish joins two runs.</summary>
-    protected override int MovesLeft =>
-        Math.Max(0, normal_stacks.Count(column => !column.IsEmpty) - (PokersLeft + 12) / 13);
+    protected override int MovesLeft => Math.Max(0, normal_stacks.Count(column => !column.IsEmpty) - SuitsLeft);
+
+    protected override int PointsLeft => CollectSystem.PointsForASuit * SuitsLeft - MovesLeft;
+
+    private int SuitsLeft => (PokersLeft + 12) / 13;
 
     /// <summary>The columns by the rank that their movable run starts at, the highest first and empty ones last.</summary>
     private List<NormalStack> TargetOrder =>

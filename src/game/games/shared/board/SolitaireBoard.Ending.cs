@@ -25,7 +25,7 @@ public abstract partial class SolitaireBoard
             level_completed = true,
             play_second = timing_system.PlaySecond(),
             play_moves = moves_system.PlayMoves() + MovesLeft,
-            play_score = score_system.TotalScore() + (bonusAwarded ? 0 : WinBonus()),
+            play_score = score_system.TotalScore() + PointsLeft + (bonusAwarded ? 0 : WinBonus()),
         };
 
     /// <summary>Whether the rest of the deal is mechanical.</summary>
@@ -37,6 +37,9 @@ public abstract partial class SolitaireBoard
 
     /// <summary>The moves that the automatic finish still has to make.</summary>
     protected virtual int MovesLeft => PokersLeft;
+
+    /// <summary>The points that those moves will bring.</summary>
+    protected abstract int PointsLeft { get; }
 
     /// <summary>Whether the clock stops as the victory begins, rather than as the cards take off.</summary>
     protected virtual bool ClockStopsAtVictory => false;

@@ -9,6 +9,11 @@ public abstract partial class FoundationBoard : SolitaireBoard
     /// <summary>A player who needs more moves than this gets an easy deal next.</summary>
     private const int ManyMoves = 50;
 
+    protected override int PointsLeft =>
+        Pokers
+            .Where(poker => poker.Stack is not CollectStack)
+            .Sum(poker => Points(PokerMove.Alone(poker, collect_stacks[0])));
+
     /// <summary>The first foundation that takes a card.</summary>
     public CollectStack? FoundationFor(NormalPoker? poker) =>
         poker == null ? null : Array.Find(collect_stacks, foundation => foundation.PokerAvailable(poker));

@@ -12,7 +12,11 @@ public sealed class HintSystem : BoardSystem
     /// <summary>Above the cards in flight.</summary>
     private const int Height = 110;
 
+    /// <summary>How far the banner rises to leave the finish button free.</summary>
+    private const float FinishClearance = 165;
+
     private Node? copies;
+    private float bannerRaised;
 
     public bool hint_running { get; private set; }
 
@@ -106,5 +110,10 @@ public sealed class HintSystem : BoardSystem
     {
         hint_background.Active = stop_hint_button.Node.Active = text != null;
         hint_background.Find<Label>("label")?.Text = text ?? "";
+
+        var raised = Board.visable_level_completed ? FinishClearance : 0;
+        foreach (var part in new[] { hint_background, stop_hint_button.Node })
+            part.AnchoredPosition += new Vector2(0, raised - bannerRaised);
+        bannerRaised = raised;
     }
 }
