@@ -36,6 +36,20 @@ public static class Records
 
         public GameData WithWands(int wands) => data.WithBooster(BoosterHelper.Magic, wands);
 
+        /// <summary>Owns these cards of a deck; with none named, all of it.</summary>
+        public GameData WithDeck(string deck, params List<int> cards)
+        {
+            data.poker_fronts.Add(
+                new()
+                {
+                    identifier = deck,
+                    completed = cards is [],
+                    poker_numbers = cards,
+                }
+            );
+            return data;
+        }
+
         /// <summary>The daily bonus and the theme pack of the first day are done with, so a win brings up neither.</summary>
         public GameData WithDailyOffersSeen()
         {
