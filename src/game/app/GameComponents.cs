@@ -12,6 +12,7 @@ public static class GameComponents
         registry.AddServices();
         registry.AddGames();
         registry.AddLivingScenes();
+        registry.AddDailyFeatures();
         registry.Add<SolitaireApp>().Add<LoadingScene>().Add<SupportScene>().Add<DebugHelper>();
         return registry;
     }

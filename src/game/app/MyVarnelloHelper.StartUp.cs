@@ -49,6 +49,9 @@ public static partial class MyVarnelloHelper
 
         var home = HomeScene.Open();
         MyVideoHelper.AppendRewardVideoStack();
+        WheelHelper.AppendWheelStack();
+        DailyMissionHelper.NewDailyMission();
+        DailyMissionHelper.LevelCompleted();
         MyStackHelper.BanndingScene(home);
     }
 

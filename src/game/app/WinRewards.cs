@@ -20,16 +20,26 @@ public static class WinRewards
         MyStackHelper.ClearStack();
     }
 
-    /// <summary>Every step here carries a debt, which clearing the queue settles.</summary>
+    /// <summary>What is earned here is a debt, which clearing the queue settles. A full chest waits for the next win.</summary>
     private static void AppendEarnings(Win win, int multiple)
     {
+        TreasureBoxHelper.LevelCompleted();
         FlyEffectHelper.AppendCoinsByStacks(new(1, 0, 0), MyConfigHelper.LevelCompletedBoosterCoins(), multiple, null);
         MyStackHelper.AppendDelayStack(0.5f);
         MyExperienceHelper.AppendExperience(MyExperienceHelper.LevelCompletedExp());
+        TreasureBoxHelper.LevelCompletedTreasureBoxReward();
+        DailyMissionHelper.NewDailyMission();
+        if (win.IsDailyChallenge)
+            DailyMissionHelper.LevelCompletedWinDailyChallenge();
+        else
+            DailyMissionHelper.LevelCompletedWinRandomGame();
     }
 
     private static void AppendOffers(Win win)
     {
+        DailyMissionHelper.LevelCompleted();
+        DailyBonusHelper.OpenDailyBonus();
         MyVideoHelper.AppendRewardVideoStack();
+        WheelHelper.AppendWheelStack();
     }
 }

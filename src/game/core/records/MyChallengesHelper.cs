@@ -43,13 +43,13 @@ public static class MyChallengesHelper
         challenges_data.play_daily_ticks = play_time.Date.Ticks;
     }
 
-    private static DailyData? Find(ChallengesData challenges_data, DateTime date)
+    public static DailyData? Find(ChallengesData challenges_data, DateTime date)
     {
         var key = DayKey(date);
         return challenges_data.daily_challenges_datas.Find(day => day.string_date == key);
     }
 
-    private static string MonthKey(DateTime date) => $"{date.Year}-{date.Month}-";
+    public static string DayKey(DateTime date) => $"{MonthKey(date)}{date.Day}";
 
-    private static string DayKey(DateTime date) => $"{MonthKey(date)}{date.Day}";
+    private static string MonthKey(DateTime date) => $"{date.Year}-{date.Month}-";
 }

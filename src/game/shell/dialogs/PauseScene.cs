@@ -23,6 +23,7 @@ public sealed class PauseScene : BaseScene
     {
         var home = HomeScene.Open();
         MyVideoHelper.AppendRewardVideoStack();
+        WheelHelper.AppendWheelStack();
         MyStackHelper.BanndingScene(home);
     }
 

@@ -15,6 +15,7 @@ public sealed partial class HomeScene
                 continue;
             tabs[game] = new ButtonLayout(Root.Find("button_layouts/button_light"), tab, panel, () => Choose(game));
             panel.OnClick("button_play", () => Play(game));
+            panel.OnClick("button_daily_challenges", () => ChallengesScene.Open(game));
             MyDirtyHelper.UpdateRedBackground(
                 panel.Find("button_daily_challenges"),
                 !MyChallengesHelper.DailySolved(game.Record.challenges_data, MySystemHelper.Now)

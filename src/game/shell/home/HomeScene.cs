@@ -18,6 +18,9 @@ public sealed partial class HomeScene : BaseScene
         FlyEffectHelper.StartInitialized(this);
         MyExperienceHelper.StartInitialized(this);
         MyAvatarHelper.StartAvatar(this);
+        TreasureBoxHelper.StartInitialized(this);
+        WheelHelper.UpdateWheelButton(this);
+        DailyMissionHelper.UpdateDailyMissionButton(this);
         Root.OnClick("player_layouts/button_setting", () =>
             MySceneManager.Open<SettingScene>("setting_scene").StartDefaultSetting()
         );
