@@ -97,4 +97,14 @@ public sealed class SpiderTests
         Assert.Equal(13, game.Piles["f0"].Length);
         Assert.Equal(0, game.Reopen().WaitForStart().Record.spider_data.win_number);
     }
+
+    [Fact]
+    public void The_robot_does_not_carry_a_run_to_and_fro_for_ever()
+    {
+        using var game = TestGame.Spider("8S 7H|", stock: "2C");
+
+        game.Board.Node.Add<RobotPlayer>();
+
+        Assert.Equal("", game.Wait(1).Pile("stock"));
+    }
 }

@@ -32,10 +32,14 @@ public sealed partial class KlondikeBoard
             .. SplitRuns(uncoverAnyCard: true),
             .. CardsBackDown(),
         ];
-        if (moves.FirstOrDefault() is { } move)
-            PlayByItself(move);
-        else
+        if (moves.FirstOrDefault() is not { } move)
+        {
             next_hide_stack.Tap();
+            return;
+        }
+        PlayByItself(move);
+        if (move is { From: NextOpenStack, To: CollectStack })
+            MyAudioHelper.PlaySound("move_card");
     }
 
     /// <summary>The cards that drawing can bring to the top of the waste, in this pass and the next.</summary>

@@ -24,6 +24,12 @@ public sealed class KlondikeDeals : SolutionHelper
     public override SolitaireStart NormalSolitaireStart() =>
         LayOut(TutorialSolitaireStart() ?? RandomSolution() ?? DealList.Shuffle(CardCount));
 
+    public override SolitaireStart DailySolitaireStart(DateTime date_time, int play_level)
+    {
+        Log.Error($"当前每日挑战关卡 = {daily_solitaire_datas.DailyIndex(date_time, play_level)}");
+        return base.DailySolitaireStart(date_time, play_level);
+    }
+
     /// <summary>A line is dealt from its end: column by column, and what is left is the stock.</summary>
     public override SolitaireStart LayOut(List<int> numbers, int? play_style = null)
     {
@@ -58,7 +64,8 @@ public sealed class KlondikeDeals : SolutionHelper
         var (list, easy) = DrawsThree
             ? (three_solitaire_datas, false)
             : (normal_solitaire_datas, GameData.Get().level_easy);
-        Log.Warning($"在{(easy ? "简单" : "所有")}模式中随机新关卡！当前关卡数目 = {list.Count}");
+        if (list.Count > 0)
+            Log.Warning($"在{(easy ? "简单" : "所有")}模式中随机新关卡！当前关卡数目 = {list.Count}");
         return list.Draw(easy ? EasyFlag : "");
     }
 }

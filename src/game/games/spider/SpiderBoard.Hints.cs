@@ -75,9 +75,9 @@ public sealed partial class SpiderBoard
             select new PokerMove(poker, target),
         ];
 
-    /// <summary>The whole run, if there is anything beneath it.</summary>
+    /// <summary>The whole run, if there is anything beneath it; but not off a card it fits, to which it would only return.</summary>
     private static NormalPoker? Uncovering(NormalStack source) =>
-        source.Base == source.current_pokers[0] ? null : source.Base;
+        source.Base == source.current_pokers[0] || IsLinked(source) ? null : source.Base;
 
     /// <summary>The part of a run that continues a run of its suit which starts higher.</summary>
     private static NormalPoker? Joining(NormalStack source, NormalStack target) =>
@@ -86,13 +86,17 @@ public sealed partial class SpiderBoard
             : null;
 
     /// <summary>The whole run onto another suit, unless it lies on a card of that rank already.</summary>
-    private static NormalPoker? Crossing(NormalStack source, NormalStack target)
-    {
-        var head = source.Base!;
-        var beneath = source.current_pokers.ElementAtOrDefault(source.current_pokers.IndexOf(head) - 1);
-        var linked = beneath is { poker_opening: true } && beneath.poker_number == head.poker_number + 1;
-        return target.Top is { } top && top.poker_suit != head.poker_suit && target.PokerAvailable(head) && !linked
-            ? head
+    private static NormalPoker? Crossing(NormalStack source, NormalStack target) =>
+        target.Top is { } top
+        && top.poker_suit != source.Base!.poker_suit
+        && target.PokerAvailable(source.Base)
+        && !IsLinked(source)
+            ? source.Base
             : null;
-    }
+
+    /// <summary>Whether the column's run lies on a face-up card one rank higher.</summary>
+    private static bool IsLinked(NormalStack column) =>
+        column.current_pokers.ElementAtOrDefault(column.current_pokers.IndexOf(column.Base!) - 1)
+            is { poker_opening: true } beneath
+        && beneath.poker_number == column.Base!.poker_number + 1;
 }

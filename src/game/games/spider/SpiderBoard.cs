@@ -53,6 +53,7 @@ public sealed partial class SpiderBoard : SolitaireBoard
 
     protected override Routine DealPokers()
     {
+        LogScreen();
         var origin = next_stack.Node.GetWidgetWorldPoint();
         yield return Wait.Seconds(0.01f);
         MyAudioHelper.PlaySound("spiderstartdeall");
@@ -88,4 +89,14 @@ public sealed partial class SpiderBoard : SolitaireBoard
 
     /// <summary>Half the cards fly, which is as many as in the other games.</summary>
     protected override bool FliesAtVictory(NormalPoker poker) => poker.poker_index % 2 == 1;
+
+    private static void LogScreen()
+    {
+        var safeHeight = Screen.Height - ScreenSizeHelper.ScreenOffsetTop();
+        Log.Warning($"Screen.height = {Screen.Height}.");
+        Log.Warning($"Screen.safeArea = (x:0, y:0, width:{Screen.Width}, height:{safeHeight}).");
+        Log.Warning($"Screen.safeArea.yMax = {safeHeight}.");
+        Log.Warning("Screen.safeArea.yMin = 0.");
+        Log.Warning($"HeightInPixels = {GoogleAdHelper.Get().GetHeightInPixels()}.");
+    }
 }

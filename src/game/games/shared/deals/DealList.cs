@@ -56,10 +56,17 @@ public sealed class DealList(string name, int cardCount, int flagLength = 0)
         return null;
     }
 
-    /// <summary>Each day owns three lines. A malformed one gives way to the next; with none, a shuffle that is the same for everyone.</summary>
-    public List<int> Daily(DateTime date, int level)
+    /// <summary>The line of a daily challenge: each day owns three, and the days go round the list.</summary>
+    public int DailyIndex(DateTime date, int level)
     {
         var index = Math.Max(0, 3 * (int)Math.Round((date - FirstDailyChallenge).TotalDays) + level - 1);
+        return Count > 0 ? index % Count : index;
+    }
+
+    /// <summary>A malformed line gives way to the next; with none, a shuffle that is the same for everyone.</summary>
+    public List<int> Daily(DateTime date, int level)
+    {
+        var index = DailyIndex(date, level);
         for (var skipped = 0; skipped < Count; skipped++)
         {
             if (At((index + skipped) % Count) is { } numbers)
