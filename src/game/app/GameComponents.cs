@@ -11,6 +11,7 @@ public static class GameComponents
         registry.AddShell();
         registry.AddServices();
         registry.AddGames();
+        registry.AddThemes();
         registry.AddLivingScenes();
         registry.AddDailyFeatures();
         registry.Add<SolitaireApp>().Add<LoadingScene>().Add<SupportScene>().Add<DebugHelper>();

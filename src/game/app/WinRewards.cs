@@ -39,7 +39,10 @@ public static class WinRewards
     {
         DailyMissionHelper.LevelCompleted();
         DailyBonusHelper.OpenDailyBonus();
+        ThemePackHelper.LevelCompleted();
         MyVideoHelper.AppendRewardVideoStack();
         WheelHelper.AppendWheelStack();
+        if (win.IsFirstRun)
+            ThemeHelper.StartTutorial();
     }
 }

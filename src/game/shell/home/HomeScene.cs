@@ -24,6 +24,7 @@ public sealed partial class HomeScene : BaseScene
         Root.OnClick("player_layouts/button_setting", () =>
             MySceneManager.Open<SettingScene>("setting_scene").StartDefaultSetting()
         );
+        ThemeHelper.StartThemeButton(this);
         OnEscClick = MessageScene.AskToQuit;
         ClearHiddenTop();
         Run(OpenEffectRunning());

@@ -48,10 +48,13 @@ public static partial class FlyEffectHelper
     }
 
     /// <summary>As <see cref="AppendCoinsByStacks"/>, at the front of the queue.</summary>
-    public static void InsertCoinsByStacks(Vector3 start_position, int booster_coins, int reward_multiple)
+    public static void InsertCoinsByStacks(Vector3 start_position, int booster_coins, int reward_multiple) =>
+        InsertBoosterByStacks(BoosterHelper.Coins, start_position, booster_coins, reward_multiple);
+
+    public static void InsertBoosterByStacks(string booster, Vector3 start_position, int number, int reward_multiple)
     {
-        var coins = new Reward(BoosterHelper.Coins, booster_coins, reward_multiple, start_position);
-        MyStackHelper.InsertStack(coins.Debt, scene => Launch(scene, coins, null));
+        var reward = new Reward(booster, number, reward_multiple, start_position);
+        MyStackHelper.InsertStack(reward.Debt, scene => Launch(scene, reward, null));
     }
 
     /// <summary>Flies coins at once, as a step that does not hold the queue.</summary>

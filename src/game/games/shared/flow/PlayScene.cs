@@ -44,6 +44,7 @@ public sealed class PlayScene : BaseScene
         WhenFree("layout_buttons/button_pause", Pause);
         WhenFree("layout_buttons/button_hint", Hint);
         WhenFree("default_layouts/button_setting", OpenSettings);
+        WhenFree("default_layouts/button_theme", OpenThemes);
         WhenFree("booster_magic", WaveWand);
         Bar.Find<Button>("button_undo")?.Clicked.Add(Board.Undo);
         Board.step_buffer_system.on_changed.Add(() => Enable("button_undo", Board.step_buffer_system.HasBuffer()));
@@ -127,6 +128,12 @@ public sealed class PlayScene : BaseScene
     {
         Board.timing_system.PauseTiming();
         MySceneManager.Open<SettingScene>("setting_scene").StartSolitaireSetting(Board);
+    }
+
+    private void OpenThemes()
+    {
+        Board.timing_system.PauseTiming();
+        ThemeHelper.ViewThemeScene(0, ShowRedDot);
     }
 
     private void Hint()
