@@ -16,7 +16,10 @@ public sealed class Assets : IDisposable
     /// <summary>Loads a bundle file, at once; null when it is absent or no bundle.</summary>
     public Bundle? Load(string path) => Keep(OpenFile(path));
 
-    public Bundle? Load(byte[] bytes) => Keep(Open(new MemoryStream(bytes)));
+    public Bundle? Load(byte[] bytes) => Keep(Open(bytes));
+
+    /// <summary>Opens a bundle without loading it, on any thread; null when the bytes are no bundle.</summary>
+    public static Bundle? Open(byte[] bytes) => Open(new MemoryStream(bytes));
 
     /// <summary>With <paramref name="withObjects"/>, the assets taken from the bundle count as destroyed.</summary>
     public void Unload(Bundle bundle, bool withObjects)

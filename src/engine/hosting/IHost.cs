@@ -31,6 +31,9 @@ public interface IHost
     /// <summary>Starts a request and returns at once. Never throws: a failure ends the call with an error.</summary>
     WebCall Send(WebRequest request);
 
+    /// <summary>Does slow work off the main thread, where there is no world: it must not log or touch the game.</summary>
+    Task<T> RunInBackground<T>(Func<T> work) => Task.Run(work);
+
     /// <summary>Hands a link to the user's browser or mail program, without a shell.</summary>
     void OpenLink(string url);
 

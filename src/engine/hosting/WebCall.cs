@@ -2,12 +2,15 @@ using System.Text;
 
 namespace Varnello.Engine;
 
-/// <summary>An HTTP GET, or a multipart POST when it has a form.</summary>
+/// <summary>An HTTP GET, or a multipart POST when it has a form. An empty form is a POST without a body.</summary>
 public sealed record WebRequest(string Url)
 {
     public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
 
     public IReadOnlyList<FormField>? Form { get; init; }
+
+    /// <summary>Whether an answer counts whatever its status code.</summary>
+    public bool AnyStatus { get; init; }
 
     /// <summary>How long the server may stay silent before the call fails.</summary>
     public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(30);

@@ -45,7 +45,7 @@ public sealed class WebSender(int maxBodyBytes = 64 << 20) : IDisposable
             HttpCompletionOption.ResponseHeadersRead,
             silence.Token
         );
-        if (!response.IsSuccessStatusCode)
+        if (!response.IsSuccessStatusCode && !request.AnyStatus)
             throw new HttpRequestException($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
 
         var expected = response.Content.Headers.ContentLength ?? 0;
@@ -71,7 +71,7 @@ public sealed class WebSender(int maxBodyBytes = 64 << 20) : IDisposable
         var message = new HttpRequestMessage(request.Form is null ? HttpMethod.Get : HttpMethod.Post, request.Url);
         foreach (var (name, value) in request.Headers)
             message.Headers.Add(name, value);
-        if (request.Form is not null)
+        if (request.Form is { Count: > 0 })
             message.Content = ToMultipart(request.Form);
         return message;
     }

@@ -32,6 +32,8 @@ public readonly struct Wait
 
     public static Wait For(WebCall call) => Until(() => call.IsDone);
 
+    public static Wait For(Task work) => Until(() => work.IsCompleted);
+
     /// <summary>Until a tween has completed or been killed.</summary>
     public static implicit operator Wait(Tween tween) => Until(() => tween.IsDone);
 }

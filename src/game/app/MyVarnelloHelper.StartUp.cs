@@ -26,6 +26,8 @@ public static partial class MyVarnelloHelper
         yield return Wait.Frame;
 
         ThemeHelper.DestoryAssetBundlesWithPlayBackground();
+        if (DownloadIsDue)
+            yield return Wait.For(AssetbundleHelper.DownloadAssetbundles());
         if (!SystemInfoHelper.IsHighEquipment())
             GoogleAdHelper.Get().Initialize();
     }
@@ -52,6 +54,7 @@ public static partial class MyVarnelloHelper
         WheelHelper.AppendWheelStack();
         DailyMissionHelper.NewDailyMission();
         DailyMissionHelper.LevelCompleted();
+        ApplicationVersionHelper.OpenApplicationVersion(play_mute: false);
         MyStackHelper.BanndingScene(home);
     }
 

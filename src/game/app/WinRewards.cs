@@ -40,9 +40,12 @@ public static class WinRewards
         DailyMissionHelper.LevelCompleted();
         DailyBonusHelper.OpenDailyBonus();
         ThemePackHelper.LevelCompleted();
+        MyRateHelper.RateApplication();
         MyVideoHelper.AppendRewardVideoStack();
         WheelHelper.AppendWheelStack();
         if (win.IsFirstRun)
             ThemeHelper.StartTutorial();
+        ApplicationVersionHelper.OpenApplicationVersion(play_mute: true);
+        MyVarnelloHelper.LevelCompleted();
     }
 }

@@ -51,6 +51,9 @@ public sealed partial class DebugHelper
             Log.Warning(string.Join('\n', Node.World.Assets.Loaded.Select(bundle => bundle.Name)));
         });
         Tool(2, "DebugHide", () => Node.Active = false);
+        Tool(2, "RateApp", () => RateScene.Open(null));
+        Tool(2, "UpdateApp", () => ApplicationVersionHelper.OfferUpdate(forced: false));
+        Tool(2, "StoreScene", StoreHelper.ShowStore);
         Tool(2, "RestartApp", MyVarnelloHelper.Restart);
     }
 

@@ -85,6 +85,9 @@ public sealed class TestHost : IHost, IDisposable
         return call;
     }
 
+    /// <summary>Does the work at once, so that it takes the same number of frames in every run.</summary>
+    public Task<T> RunInBackground<T>(Func<T> work) => Task.FromResult(work());
+
     public void OpenLink(string url) => OpenedLinks.Add(url);
 
     public void Minimise() => WantsMinimising = true;

@@ -6,26 +6,15 @@ public static class FileHelper
 {
     /// <summary>Replaces the file in one step, creating its folder. On failure the old file stays as it was.</summary>
     /// <returns>Whether the file was written.</returns>
-    public static bool SaveBytes(string fileName, ReadOnlySpan<byte> bytes)
+    public static bool SaveBytes(string fileName, ReadOnlySpan<byte> bytes) => Report(Write(fileName, bytes));
+
+    /// <summary>As <see cref="SaveBytes"/>, without holding up a frame.</summary>
+    public static Routine SaveInBackground(string fileName, byte[] bytes, Action<bool>? done = null)
     {
-        string aside = fileName + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(fileName))!);
-            using (var file = File.Create(aside))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(aside, fileName, overwrite: true);
-            return true;
-        }
-        catch (Exception error) when (error.IsFileFailure())
-        {
-            Log.Error($"Cannot save {fileName}: {error.Message}");
-            Discard(aside);
-            return false;
-        }
+        var writing = World.Current.Host.RunInBackground(() => Write(fileName, bytes));
+        yield return Wait.For(writing);
+        var saved = Report(writing.Result);
+        done?.Invoke(saved);
     }
 
     /// <summary>As <see cref="SaveBytes"/>, for UTF-8 text.</summary>
@@ -46,6 +35,35 @@ public static class FileHelper
         var (longer, shorter) = path1.Length >= path2.Length ? (path1, path2) : (path2, path1);
         return longer.EndsWith(shorter, StringComparison.OrdinalIgnoreCase)
             && (longer.Length == shorter.Length || longer[^(shorter.Length + 1)] == '/');
+    }
+
+    /// <returns>What went wrong, if anything.</returns>
+    private static string? Write(string fileName, ReadOnlySpan<byte> bytes)
+    {
+        string aside = fileName + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(fileName))!);
+            using (var file = File.Create(aside))
+            {
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(aside, fileName, overwrite: true);
+            return null;
+        }
+        catch (Exception error) when (error.IsFileFailure())
+        {
+            Discard(aside);
+            return $"Cannot save {fileName}: {error.Message}";
+        }
+    }
+
+    private static bool Report(string? failure)
+    {
+        if (failure != null)
+            Log.Error(failure);
+        return failure is null;
     }
 
     private static void Discard(string fileName)

@@ -1,0 +1,84 @@
+using System.Security.Cryptography;
+
+namespace Varnello;
+
+public static partial class AssetbundleHelper
+{
+    /// <summary>Fetches one bundle into the data folder, trying for as long as it takes.</summary>
+    /// <param name="string_asset_bundle">Its path, from the bundle root's name on.</param>
+    public static Routine DownloadFromAzure(string string_asset_bundle, AssetbundleConfig asset_bundle_config)
+    {
+        var failure = DownloadFailure.None;
+        for (var retry_number = 0; ; retry_number++)
+        {
+            yield return Wait.For(
+                Attempt(string_asset_bundle, asset_bundle_config, failure, failed: why => failure = why)
+            );
+            if (asset_bundle_config.asset_bundle != null)
+                yield break;
+            yield return GetWaitForSeconds(retry_number);
+        }
+    }
+
+    /// <summary>13, 15, 21, 39, 93 and 255 seconds, and then five minutes.</summary>
+    public static Wait GetWaitForSeconds(int retry_number) =>
+        Wait.Seconds(Math.Min(MathF.Pow(3, retry_number) + 12, 300));
+
+    private static Routine Attempt(
+        string path,
+        AssetbundleConfig download,
+        DownloadFailure previous,
+        Action<DownloadFailure> failed
+    )
+    {
+        var host = World.Current.Host;
+        var lookup = host.Send(DownloadService.WhereIs(path, previous));
+        yield return Wait.For(lookup);
+        if (DownloadService.AddressIn(lookup.Body) is not { } address)
+        {
+            failed(lookup.Body.Length == 0 ? DownloadFailure.NoAnswer : DownloadFailure.NoAddress);
+            yield break;
+        }
+
+        var fetch = host.Send(new(address));
+        yield return Wait.For(fetch);
+        if (fetch.Error != null)
+        {
+            failed(new(fetch.Error, fetch.Progress));
+            yield break;
+        }
+
+        var check = host.RunInBackground(() => Unpack(fetch.Body, download.Hash));
+        yield return Wait.For(check);
+        if (check.Result is not { } bundle)
+        {
+            failed(DownloadFailure.Damaged);
+            yield break;
+        }
+
+        AssetBundleCacheHelper.CacheBundle(bundle.Name);
+        var file = Path.Combine(host.DataFolder, path);
+        yield return Wait.For(FileHelper.SaveInBackground(file, fetch.Body, saved => download.Saved = saved));
+        download.asset_bundle = bundle;
+    }
+
+    /// <returns>Null when the bytes are damaged, or are not the bundle that the hash stands for.</returns>
+    private static Bundle? Unpack(byte[] bytes, string? hash)
+    {
+        if (hash != null)
+            return hash.Equals(Convert.ToHexString(SHA256.HashData(bytes)), StringComparison.OrdinalIgnoreCase)
+                ? Assets.Open(bytes)
+                : null;
+        try
+        {
+            // Only reading it shows whether a manifest is whole.
+            var manifest = Assets.Open(bytes);
+            manifest?.Get<TextFile>(BundleManifest.AssetName);
+            return manifest;
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException)
+        {
+            return null;
+        }
+    }
+}
