@@ -48,7 +48,7 @@ internal sealed class DailyRewardsTour : ITour
         game.AnswerUntil("daily_mission_scene").Wait(2.9);
         yield return "missions";
 
-        game.Wait(2.2);
+        game.Wait(1.35);
         yield return "reward_box";
 
         game.AnswerUntil("daily_bonus_scene").Wait(3);
@@ -57,7 +57,7 @@ internal sealed class DailyRewardsTour : ITour
         game.AnswerAll().WaitFor("button_wheel").Tap("button_wheel").Wait(1);
         yield return "wheel";
 
-        game.Tap("button_spin").Wait(4.8);
+        game.Tap("button_spin").Wait(4.3);
         yield return "wheel_stopped";
     }
 }

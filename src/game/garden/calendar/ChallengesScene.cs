@@ -80,6 +80,9 @@ public sealed partial class ChallengesScene : BaseScene
             return;
         grid.GetChilds().ForEach(cell => cell.DestroyNow());
         selected = null;
+        var weeks = MathF.Ceiling(((int)month.DayOfWeek + CalendarRules.DaysIn(month)) / 7f);
+        if (grid.Get<Grid>() is { } layout)
+            layout.Spacing = layout.Spacing with { Y = grid.Size.Y / weeks - layout.Cell.Y };
         for (var weekday = DayOfWeek.Sunday; weekday < month.DayOfWeek; weekday++)
             LoaderHelper.Instantiate("challenges_empty_ui", grid);
 

@@ -10,7 +10,7 @@ public sealed class WheelSegment : Component
 /// <summary>Turns its node until a segment, drawn by weight, comes to rest at the top.</summary>
 public sealed class SpinWheel : Component
 {
-    private const float Duration = 4.5f;
+    private const float Duration = 4;
     private const int Laps = 5;
 
     /// <summary>A flap at the top, which the pegs between the segments knock aside.</summary>

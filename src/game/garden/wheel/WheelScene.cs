@@ -35,7 +35,10 @@ public sealed class WheelScene : BaseScene
         var (started, stopped) = (MySystemHelper.Now, false);
         wheel.Stopped.Add(_ => stopped = true);
         Root.SetActive("close_button", false);
-        Root.SetClick("button_spin", null)?.Node.ScaleTo(0, 0.25f);
+        var button = Root.SetClick("button_spin", null)?.Node;
+        // Its press would spring it back to full size.
+        button?.KillTweens();
+        button?.ScaleTo(0, 0.25f);
         MyAudioHelper.PlaySound("SpinTurn");
         ShowSpins(GameData.Get().remian_wheel_number - 1);
         yield return Wait.Until(() => stopped);
