@@ -55,12 +55,24 @@ public sealed partial class DebugHelper
         Tool(2, "UpdateApp", () => ApplicationVersionHelper.OfferUpdate(forced: false));
         Tool(2, "StoreScene", StoreHelper.ShowStore);
         Tool(2, "RestartApp", MyVarnelloHelper.Restart);
+        Tool(2, "WheelButton", () => WheelHelper.ShowWheel(null));
     }
 
     private void UpdateGroup3()
     {
         Number(3, "PlayerLevel", level => GameData.Get().player_level = Math.Max(0, level));
         Number(3, "WinNumber", StatisticsHelper.UpdateWinNumber);
+        Number(3, "DailyBonus", day =>
+        {
+            var record = GameData.Get();
+            (record.play_daily_row, record.daily_reward_collect, record.daily_video_reward_collect) = (
+                day,
+                false,
+                false
+            );
+            EscapeInputHelper.EscapeKeyDown();
+            DailyBonusHelper.ViewDailyBonus();
+        });
         Number(3, "LevelExp", experience => AtHome(() => MyExperienceHelper.AppendExperience(experience)));
         Number(3, "StoryNumberButton", sunlight => GameData.Get().story_data.booster_sunlight = sunlight);
         Tool(3, "PlayerExp", () =>
@@ -90,6 +102,23 @@ public sealed partial class DebugHelper
     private void UpdateGroup7()
     {
         Tool(7, "DebugTreasureBox", ThemeHelper.DebugTreasureBox);
+        Tool(7, "TreasureBoxPlayBackground", () => OpenChest(table: true));
+        Tool(7, "TreasureBoxPokerBackground", () => OpenChest(table: false));
+        Number(7, "TreasureBox", star => AtHome(() =>
+            {
+                GameData.Get().treasure_box_level_star = star - 1;
+                TreasureBoxHelper.LevelCompleted();
+                TreasureBoxHelper.LevelCompletedTreasureBoxReward();
+            }));
+
+        static void OpenChest(bool table)
+        {
+            EscapeInputHelper.EscapeKeyDown();
+            TreasureBoxHelper.StartTreasureBoxReward(
+                new(0, 5, 2, 0, play_background: table, poker_background: !table),
+                null
+            );
+        }
     }
 
     private void UpdateGroup8()

@@ -120,7 +120,14 @@ public class DailyRewardTests
         {
             data.WithWins(3).WithCoins(0).daily_mission_ticks = data.daily_ticks;
             for (var i = 0; i < 4; i++)
-                data.daily_mission_datas.Add(new() { mission_type = "win_random_game", mission_number = 1, current_number = 1 });
+                data.daily_mission_datas.Add(
+                    new()
+                    {
+                        mission_type = "win_random_game",
+                        mission_number = 1,
+                        current_number = 1,
+                    }
+                );
         });
         Assert.Equal("daily_mission_scene", game.Top);
         game.AnswerAll().Wait(2);
@@ -152,7 +159,10 @@ public class DailyRewardTests
         game.Reopen().WaitForStart().WinANormalDeal().AnswerUntil("daily_bonus_scene").Wait(3);
         var before = game.Coins;
         game.WatchVideo("button_layouts/button_video").AnswerAll();
-        Assert.Equal((before + 250 * 3, 1, 1), (game.Coins, game.Record.play_daily_row, game.Record.statistics_play_daily));
+        Assert.Equal(
+            (before + 250 * 3, 1, 1),
+            (game.Coins, game.Record.play_daily_row, game.Record.statistics_play_daily)
+        );
     }
 
     internal static int Themes(GameData record) => record.play_backgrounds.Count + record.poker_backgrounds.Count;

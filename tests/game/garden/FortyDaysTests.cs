@@ -9,8 +9,14 @@ public sealed class FortyDaysTests : IDisposable
         new() { Now = new(2027, 11, 26, 9, 0, 0) }
     );
 
-    private int coins, stars, chests, bonuses, closings;
-    private int deals, challenges, boxesOpened;
+    private int coins,
+        stars,
+        chests,
+        bonuses,
+        closings;
+    private int deals,
+        challenges,
+        boxesOpened;
     private bool bonusTaken = true;
 
     public void Dispose() => game.Dispose();
@@ -28,7 +34,10 @@ public sealed class FortyDaysTests : IDisposable
 
         Assert.Equal(new DateTime(2028, 1, 5), game.Host.Now.Date);
         Assert.Equal(coins, game.Coins);
-        Assert.True(closings > 20 && chests > 8 && bonuses > 14, $"{closings} closings, {chests} chests, {bonuses} bonuses");
+        Assert.True(
+            closings > 20 && chests > 8 && bonuses > 14,
+            $"{closings} closings, {chests} chests, {bonuses} bonuses"
+        );
     }
 
     private void PlayADay()
@@ -58,7 +67,9 @@ public sealed class FortyDaysTests : IDisposable
 
     private void Spin()
     {
-        game.Click("button_wheel").Find("wheel_bg").Get<SpinWheel>()!
+        game.Click("button_wheel")
+            .Find("wheel_bg")
+            .Get<SpinWheel>()!
             .Started.Add(index => coins += WheelHelper.normal_wheel_configs[index].boosters[0].number);
         game.Tap("button_spin");
         SeeItThrough(closeWithin: 9);

@@ -8,18 +8,18 @@ internal sealed partial class ChestOpening
 
     private Routine RevealItems(BaseScene screen)
     {
-        if (table != null)
+        if (table != null && tableOwed!.Cancel())
         {
-            tableOwed?.Settle();
+            ThemePackHelper.AppendPlayBackground(table, new(-1, 0, 0));
             yield return Wait.For(
                 Reveal(screen, "play_background", item =>
                     ShowTheme(item, table.asset_bundle_thumbnail, table.thumbnail)
                 )
             );
         }
-        if (back != null)
+        if (back != null && backOwed!.Cancel())
         {
-            backOwed?.Settle();
+            ThemePackHelper.AppendPokerBackground(back, new(shown == 0 ? -1 : 1, 0, 0));
             yield return Wait.For(
                 Reveal(screen, "poker_background", item => ShowTheme(item, back.asset_bundle, back.asset_path))
             );
