@@ -6,7 +6,8 @@ public class DailyRewardTests
     public void ANewPlayerMeetsSomethingNewWithEachEarlyWin()
     {
         using var game = TestGame.Start();
-        game.WinTheDeal().Click("fake_video_button").AnswerAll();
+        // Closing the window gets past the tour of the themes.
+        game.WinTheDeal().Click("fake_video_button").Reopen().WaitForStart().AnswerAll();
         Assert.Equal("1/3", game.Text("level_star_label"));
         Assert.Equal(0, game.Record.statistics_play_daily);
 

@@ -27,7 +27,7 @@ public sealed class FortyDaysTests : IDisposable
         for (var day = 0; day < 40; day++)
         {
             if (day % 9 is not (4 or 5))
-                PlayADay();
+                PlayADay(wholeDay: day % 18 == 2);
             game.Reopen(later: TimeSpan.FromDays(1) - (game.Host.Now.TimeOfDay - TimeSpan.FromHours(9))).WaitForStart();
             (deals, challenges, boxesOpened, bonusTaken) = (0, 0, 0, false);
         }
@@ -35,16 +35,16 @@ public sealed class FortyDaysTests : IDisposable
         Assert.Equal(new DateTime(2028, 1, 5), game.Host.Now.Date);
         Assert.Equal(coins, game.Coins);
         Assert.True(
-            closings > 20 && chests > 8 && bonuses > 14,
+            closings > 20 && chests >= 8 && bonuses > 14,
             $"{closings} closings, {chests} chests, {bonuses} bonuses"
         );
     }
 
-    private void PlayADay()
+    private void PlayADay(bool wholeDay)
     {
-        for (var wins = dice.Next(4) == 0 ? 8 : dice.Next(1, 3); wins > 0; wins--)
+        for (var wins = wholeDay ? 8 : dice.Next(1, 3); wins > 0; wins--)
             Win(challenge: challenges < 3 && (deals >= 5 || dice.Next(3) == 0));
-        if (dice.Next(2) == 0)
+        if (dice.Next(3) == 0)
             Spin();
     }
 

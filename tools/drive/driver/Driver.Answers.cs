@@ -3,10 +3,10 @@ namespace Varnello.Drive;
 // A player who takes every reward at the single amount and backs out of everything else.
 public sealed partial class Driver
 {
-    private const double Glance = 0.25;
+    private const double Glance = 0.5;
 
     /// <summary>Longer than any pause between two home steps.</summary>
-    private const double Calm = 1.5;
+    private const double Calm = 1;
 
     /// <summary>Answers whatever comes up until this scene is on top.</summary>
     public Driver AnswerUntil(string scene)
