@@ -1,0 +1,133 @@
+namespace Varnello.Tests;
+
+public class ThemeScreenTests
+{
+    private const string BuyCard = "running_poker/booster_coins";
+
+    [Theory]
+    [InlineData(8192)]
+    [InlineData(2048)]
+    public void A_card_bought_during_a_deal_shows_on_the_table_whatever_the_back_key_says(int memory)
+    {
+        using var game = TestGame.Home(setup: new() { MemoryMegabytes = memory });
+        game.Click("button_play").WaitForTable().Click("button_theme").Click("theme_poker_front_button");
+        game.Click(BuyCard).Back().Wait(2);
+        Assert.Equal("theme_scene", game.Top);
+        Assert.Equal("1/52", game.Text("running_poker/poker_button/number_label"));
+        Assert.Equal(280, game.Stock(BoosterHelper.Coins));
+
+        game.Click("running_poker/view_button").Wait(1);
+        Assert.Single(game.Find("scroll_view").All<NormalPoker>());
+        game.Back().Wait(1).Back().Wait(1);
+        var bought = Assert.Single(ThemeHelper.Progress("woodland")!.poker_numbers);
+        var redrawn = game.Board.Node.All<NormalPoker>().Where(card => card.Node.All<Picture>(inactive: true).Exists(IsWoodland));
+        Assert.Equal([bought], redrawn.Select(card => card.poker_index));
+        Assert.True(game.Sees("background_full_screen"));
+
+        static bool IsWoodland(Picture picture) => picture.Sprite?.Path.Contains("poker_fronts/002") == true;
+    }
+
+    [Fact]
+    public void Closing_the_window_during_a_purchase_keeps_the_card_and_selects_its_deck()
+    {
+        using var game = Open("theme_poker_front_button");
+        game.Click(BuyCard).Reopen().WaitForStart();
+        Assert.Single(ThemeHelper.Progress("woodland")!.poker_numbers);
+        Assert.Contains("woodland", game.Record.select_poker_fronts);
+    }
+
+    [Fact]
+    public void The_last_card_completes_the_deck_and_opens_the_next()
+    {
+        using var game = Open(
+            "theme_poker_front_button",
+            data => data.WithDeck("garden_court").WithDeck("woodland", [.. Enumerable.Range(1, 51)]).select_poker_fronts = ["garden_court", "woodland"]
+        );
+        game.Click(BuyCard).Wait(4);
+        Assert.Equal(["woodland"], game.Record.select_poker_fronts);
+        Assert.Equal("52/52", game.Text("running_poker/poker_button/number_label"));
+        Assert.False(game.Sees("midnight_ball/booster_coins"));
+
+        game.Click("sea_folk/booster_coins").Wait(2);
+        Assert.Equal(["woodland", "sea_folk"], game.Record.select_poker_fronts);
+        Assert.Equal(300 - 40 - 25, game.Stock(BoosterHelper.Coins));
+    }
+
+    [Theory]
+    [InlineData("theme_poker_front_button", BuyCard)]
+    [InlineData("theme_animation_button", "bird.txt/default/booster_coins")]
+    public void Too_few_coins_open_the_store_and_buy_nothing(string tab, string button)
+    {
+        using var game = Open(tab, data => data.WithCoins(19));
+        var before = game.Record.ToJson();
+        game.Click(button);
+        Assert.Equal("store_scene", game.Top);
+        Assert.Equal(before, game.Record.ToJson());
+    }
+
+    [Fact]
+    public void A_win_path_is_paid_for_once_and_the_last_one_stays_on()
+    {
+        using var game = Open(
+            "theme_animation_button",
+            data => (data.poker_animations, data.poker_animations_unlock) = (["heart.txt"], ["heart.txt", "star.txt"])
+        );
+        game.Click("bird.txt/default/booster_coins");
+        Assert.Equal(200, game.Stock(BoosterHelper.Coins));
+        Assert.Equal(["bird.txt"], game.Record.bedisplayed_animations);
+        Assert.False(game.Sees("star.txt/default/booster_coins"));
+
+        game.Click("heart.txt/default").Click("bird.txt/default");
+        Assert.Equal(["bird.txt"], game.Record.poker_animations);
+    }
+
+    [Fact]
+    public void A_new_card_back_keeps_its_dots_until_its_tab_is_opened_and_it_is_chosen()
+    {
+        using var game = TestGame.Home();
+        ThemeHelper.Grant(ThemeHelper.poker_background_configs.Single(back => back.identifier == "fox"));
+        game.Reopen().WaitForStart().Wait(1.5);
+        Assert.True(game.Sees("button_theme/red_background"));
+
+        game.Click("button_theme").Click("theme_poker_background_button").Click("fox");
+        Assert.Equal("back_fox", ThemeHelper.PokerBackground()?.Name);
+        Assert.Empty(game.Record.poker_backgrounds_red_dot);
+        game.Back().Wait(1);
+        Assert.False(game.Sees("button_theme/red_background"));
+    }
+
+    [Theory]
+    [InlineData("sure_button", 8192, "3")]
+    [InlineData("sure_button", 2048, "3")]
+    [InlineData("close_button", 2048, "1")]
+    public void A_previewed_table_stays_only_when_it_is_taken(string answer, int memory, string picture)
+    {
+        using var game = TestGame.Home(setup: new() { MemoryMegabytes = memory });
+        string? Shown() => game.Find("background_full_screen").Get<Picture>()?.Sprite?.Name;
+        game.Click("button_theme").Click("theme_play_background_button").Click("walnut");
+        Assert.Equal("3", Shown());
+
+        game.Click(answer).Back().Wait(1);
+        Assert.Equal(("home_scene", picture), (game.Top, Shown()));
+        Assert.True(game.CanTap("button_play"));
+    }
+
+    [Fact]
+    public void A_new_player_who_takes_the_single_amount_is_led_through_to_the_next_deal()
+    {
+        using var game = TestGame.Start();
+        game.WaitForTable().WinByHints().Click("quit_game_button");
+        string[] steps = ["button_theme", BuyCard, "theme_animation_button", "bird.txt/default/booster_coins", "close_button", "button_play"];
+        foreach (var step in steps)
+        {
+            game.WaitUntil(() => game.Sees("tutorial_arrow_ui") || game.CanTap("sure_button"));
+            Assert.EndsWith(step, Assert.Single(game.Back().Look().Buttons));
+            game.Tap(step).Frame(2);
+        }
+        game.WaitForTable();
+        Assert.Equal(["garden_court", "woodland"], game.Record.select_poker_fronts);
+        Assert.Contains("bird.txt", game.Record.poker_animations);
+    }
+
+    private static Driver Open(string tab, Action<GameData>? record = null) => TestGame.Home(record).Click("button_theme").Click(tab);
+}
