@@ -34,9 +34,16 @@ public class ThemePackTests
 
         var slots = game.Find("message_background");
         var cards = slots.All<NormalPoker>().ConvertAll(card => card.poker_index);
-        var backs = slots.All<Picture>().Select(picture => picture.Sprite?.Name).Where(name => name?.StartsWith("back_") == true).ToList();
+        var backs = slots
+            .All<Picture>()
+            .Select(picture => picture.Sprite?.Name)
+            .Where(name => name?.StartsWith("back_") == true)
+            .ToList();
         int Shown(string booster) =>
-            slots.All<Label>().Where(label => label.Node.Path.EndsWith($"{booster}/number_label")).Sum(label => int.Parse(label.Text[1..]));
+            slots
+                .All<Label>()
+                .Where(label => label.Node.Path.EndsWith($"{booster}/number_label"))
+                .Sum(label => int.Parse(label.Text[1..]));
         var boosters = (300 + Shown(BoosterHelper.Coins), 3 + Shown(BoosterHelper.Magic));
 
         game.WatchVideo("watch_button");
@@ -56,7 +63,10 @@ public class ThemePackTests
         ThemeHelper.DebugTreasureBox();
         ThemePackHelper.ShowThemePack();
         game.WatchVideo("watch_button").Reopen().WaitForStart();
-        Assert.Contains((game.Stock(BoosterHelper.Coins), game.Stock(BoosterHelper.Magic)), ((int, int)[])[(420, 3), (360, 4), (360, 5)]);
+        Assert.Contains(
+            (game.Stock(BoosterHelper.Coins), game.Stock(BoosterHelper.Magic)),
+            ((int, int)[])[(420, 3), (360, 4), (360, 5)]
+        );
     }
 
     private static bool IsOffered(Driver game)

@@ -20,7 +20,9 @@ public class ThemeScreenTests
         Assert.Single(game.Find("scroll_view").All<NormalPoker>());
         game.Back().Wait(1).Back().Wait(1);
         var bought = Assert.Single(ThemeHelper.Progress("woodland")!.poker_numbers);
-        var redrawn = game.Board.Node.All<NormalPoker>().Where(card => card.Node.All<Picture>(inactive: true).Exists(IsWoodland));
+        var redrawn = game
+            .Board.Node.All<NormalPoker>()
+            .Where(card => card.Node.All<Picture>(inactive: true).Exists(IsWoodland));
         Assert.Equal([bought], redrawn.Select(card => card.poker_index));
         Assert.True(game.Sees("background_full_screen"));
 
@@ -39,16 +41,18 @@ public class ThemeScreenTests
     [Fact]
     public void The_last_card_completes_the_deck_and_opens_the_next()
     {
-        using var game = Open(
-            "theme_poker_front_button",
-            data => data.WithDeck("garden_court").WithDeck("woodland", [.. Enumerable.Range(1, 51)]).select_poker_fronts = ["garden_court", "woodland"]
+        using var game = Open("theme_poker_front_button", data =>
+            data.WithDeck("garden_court").WithDeck("woodland", [.. Enumerable.Range(1, 51)]).select_poker_fronts = [
+                "garden_court",
+                "woodland",
+            ]
         );
         game.Click(BuyCard).Wait(4);
         Assert.Equal(["woodland"], game.Record.select_poker_fronts);
-        Assert.Equal("52/52", game.Text("running_poker/poker_button/number_label"));
+        Assert.Equal("52/52", game.Text("woodland/poker_button/number_label"));
         Assert.False(game.Sees("midnight_ball/booster_coins"));
 
-        game.Click("sea_folk/booster_coins").Wait(2);
+        game.Click(BuyCard).Wait(2);
         Assert.Equal(["woodland", "sea_folk"], game.Record.select_poker_fronts);
         Assert.Equal(300 - 40 - 25, game.Stock(BoosterHelper.Coins));
     }
@@ -68,9 +72,8 @@ public class ThemeScreenTests
     [Fact]
     public void A_win_path_is_paid_for_once_and_the_last_one_stays_on()
     {
-        using var game = Open(
-            "theme_animation_button",
-            data => (data.poker_animations, data.poker_animations_unlock) = (["heart.txt"], ["heart.txt", "star.txt"])
+        using var game = Open("theme_animation_button", data =>
+            (data.poker_animations, data.poker_animations_unlock) = (["heart.txt"], ["heart.txt", "star.txt"])
         );
         game.Click("bird.txt/default/booster_coins");
         Assert.Equal(200, game.Stock(BoosterHelper.Coins));
@@ -117,10 +120,18 @@ public class ThemeScreenTests
     {
         using var game = TestGame.Start();
         game.WaitForTable().WinByHints().Click("quit_game_button");
-        string[] steps = ["button_theme", BuyCard, "theme_animation_button", "bird.txt/default/booster_coins", "close_button", "button_play"];
+        string[] steps =
+        [
+            "button_theme",
+            BuyCard,
+            "theme_animation_button",
+            "bird.txt/default/booster_coins",
+            "close_button",
+            "button_play",
+        ];
         foreach (var step in steps)
         {
-            game.WaitUntil(() => game.Sees("tutorial_arrow_ui") || game.CanTap("sure_button"));
+            game.WaitUntil(() => game.Sees("tutorial_arrow_ui"));
             Assert.EndsWith(step, Assert.Single(game.Back().Look().Buttons));
             game.Tap(step).Frame(2);
         }
@@ -129,5 +140,21 @@ public class ThemeScreenTests
         Assert.Contains("bird.txt", game.Record.poker_animations);
     }
 
-    private static Driver Open(string tab, Action<GameData>? record = null) => TestGame.Home(record).Click("button_theme").Click(tab);
+    [Fact]
+    public void The_tutorial_ends_for_a_player_who_has_spent_every_coin_and_owns_the_bird()
+    {
+        using var game = TestGame.Home(data =>
+            data.WithCoins(0).poker_animations = data.poker_animations_unlock = ["bird.txt"]
+        );
+        ThemeHelper.StartTutorial();
+        MyStackHelper.UpdateStack(MySceneManager.GetDefault().GetTopScene()!);
+        game.Click("button_theme").Click(BuyCard);
+        Assert.Equal("store_scene", game.Top);
+
+        game.Click("button_close").Click("theme_animation_button").Click("close_button");
+        game.Click("button_play").WaitForTable();
+    }
+
+    private static Driver Open(string tab, Action<GameData>? record = null) =>
+        TestGame.Home(record).Click("button_theme").Click(tab);
 }

@@ -14,6 +14,8 @@ public sealed class PlayAnimationView : CollectedView<PlayAnimationUI>
 
 public sealed class PlayAnimationUI : CollectedUI
 {
+    private const float ScaleAbovePrice = 0.7f;
+
     private AnimationConfig config_animation = null!;
 
     private static List<string> SwitchedOn => GameData.Get().poker_animations;
@@ -53,6 +55,7 @@ public sealed class PlayAnimationUI : CollectedUI
         Panel.SetActive("normal_background", IsCompleted());
         Panel.SetActive("lock", !IsCompleted());
         Panel.SetActive("booster_coins", !IsCompleted());
+        Panel.Find("background")?.SetScale(IsCompleted() ? 1 : ScaleAbovePrice);
         UpdateSelect();
     }
 

@@ -108,7 +108,7 @@ public static partial class ThemePackHelper
             theme_pack_configs =
             [
                 .. table
-                    .Skip(2)
+                    .Except([table.Line(0), table.Line(1)])
                     .Where(row => row.Count >= 3)
                     .Select(row => new ThemePackConfig(row.Int(0), row.Int(1), row.Int(2))),
             ];
