@@ -107,4 +107,17 @@ public sealed class SpiderTests
 
         Assert.Equal("", game.Wait(1).Pile("stock"));
     }
+
+    [Theory]
+    [InlineData(0.1)] // while the ace is in the air
+    [InlineData(1)] // while the suit is collected
+    public void The_last_suit_wins_the_deal_whenever_the_window_closes(double seconds)
+    {
+        using var game = TestGame.Spider("KS QS JS TS 9S 8S 7S 6S 5S 4S 3S 2S|AS", filler: "");
+
+        game.Drag("AS", "t0").Wait(seconds).Reopen().WaitForStart();
+
+        var statistics = game.Record.spider_data.FindSolitaireResultPolymeric(4);
+        Assert.Equal((1, 1, 599), (statistics.win_count, statistics.min_play_moves, statistics.max_play_score));
+    }
 }

@@ -16,6 +16,10 @@ public sealed partial class SpiderBoard : SolitaireBoard
     protected override bool ClockStopsAtVictory => true;
     protected override bool CanFinish => next_stack.IsEmpty && base.CanFinish;
 
+    /// <summary>The move that completes the last suit decides the deal, before the suit has left its column.</summary>
+    protected override bool FinishesUnasked =>
+        normal_stacks.All(column => column.IsEmpty || ((SpiderColumn)column).EndsInWholeSuit);
+
     /// <summary>Each move of the finish joins two runs.</summary>
     protected override int MovesLeft => Math.Max(0, normal_stacks.Count(column => !column.IsEmpty) - SuitsLeft);
 
