@@ -26,5 +26,7 @@ internal sealed class ThemeTour : ITour
         ThemePackHelper.ShowThemePack();
         game.Wait(1);
         yield return "theme_pack";
+        game.WatchVideo("watch_button").WaitUntil(() => game.Sees("theme_pack_reward_pannel")).Wait(0.6);
+        yield return "theme_pack_flight";
     }
 }
