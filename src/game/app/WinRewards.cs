@@ -43,9 +43,9 @@ public static class WinRewards
         MyRateHelper.RateApplication();
         MyVideoHelper.AppendRewardVideoStack();
         WheelHelper.AppendWheelStack();
-        if (win.IsFirstRun)
-            ThemeHelper.StartTutorial();
         ApplicationVersionHelper.OpenApplicationVersion(play_mute: true);
         MyVarnelloHelper.LevelCompleted();
+        if (win.IsFirstRun)
+            ThemeHelper.StartTutorial();
     }
 }

@@ -81,7 +81,7 @@ internal sealed class Publisher : IDisposable
     public static string Header(string request, string name) =>
         request.Split("\r\n").FirstOrDefault(line => line.StartsWith($"{name}:"))?[(name.Length + 1)..].Trim() ?? "";
 
-    /// <summary>Lists bundles in the manifest. One that is new or given a text holds the text as "NAME.txt".</summary>
+    /// <summary>Lists bundles in the manifest. One with a text is made anew, and holds it as "NAME.txt".</summary>
     public void Publish(params (string Name, string? Text)[] bundles)
     {
         foreach (var (name, text) in bundles.Where(bundle => bundle.Text != null))

@@ -55,6 +55,7 @@ public sealed class TipScene : BaseScene
     private void Leave()
     {
         StopRoutines();
+        BackgroundCanvasUI?.Node.FadeTo(0, 0.25f);
         Close(SceneEffects.ColorFadeOutEffect);
         closed?.Invoke();
     }
