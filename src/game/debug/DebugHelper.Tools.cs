@@ -55,6 +55,7 @@ public sealed partial class DebugHelper
         Tool(2, "UpdateApp", () => ApplicationVersionHelper.OfferUpdate(forced: false));
         Tool(2, "StoreScene", StoreHelper.ShowStore);
         Tool(2, "RestartApp", MyVarnelloHelper.Restart);
+        Tool(2, "ThemePackButton", ThemePackHelper.ShowThemePack);
         Tool(2, "WheelButton", () => WheelHelper.ShowWheel(null));
     }
 

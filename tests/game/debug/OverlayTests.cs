@@ -102,6 +102,32 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void No_button_is_dead()
+    {
+        using var game = Developer();
+
+        var buttons = Open(game, 2)
+            .Find("SettingView")
+            .All<Button>(inactive: true)
+            .Where(button => button.Node.Above<Dropdown>() == null);
+
+        Assert.Empty(buttons.Where(button => button.Clicked.Count == 0).Select(button => button.Node.Name));
+    }
+
+    [Theory]
+    [InlineData("TreasureBoxPlayBackground")]
+    [InlineData("TreasureBoxPokerBackground")]
+    public void A_sample_chest_grants_its_theme(string tool)
+    {
+        using var game = Developer();
+
+        Open(game, 7).Tap(tool).WaitFor("quit_game_button").Tap("quit_game_button").Wait(6);
+
+        Assert.True(ThemeHelper.HadRedDot());
+        Assert.Equal(307, BoosterHelper.GetBoosterNumber(BoosterHelper.Coins));
+    }
+
+    [Fact]
     public void Typed_tools_take_numbers_and_the_language_list_is_filled_when_shown()
     {
         using var game = Developer();
