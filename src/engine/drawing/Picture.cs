@@ -55,9 +55,6 @@ public class Picture : Graphic
         }
     }
 
-    /// <summary>Gives the node the sprite's own size.</summary>
-    public void SetNaturalSize() => Node.Resize(Sprite?.Size ?? default);
-
     protected internal override void Paint(Painter painter)
     {
         var bounds = Bounds;

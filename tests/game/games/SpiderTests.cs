@@ -120,4 +120,14 @@ public sealed class SpiderTests
         var statistics = game.Record.spider_data.FindSolitaireResultPolymeric(4);
         Assert.Equal((1, 1, 599), (statistics.win_count, statistics.min_play_moves, statistics.max_play_score));
     }
+
+    [Fact]
+    public void A_wand_on_the_last_suit_wins_even_if_the_window_closes_under_it()
+    {
+        using var game = TestGame.Spider("(AS) (3S) KS QS JS TS 9S 8S 7S 6S 5S 4S|2S", filler: "");
+
+        game.WaitFor("booster_magic").Tap("booster_magic").Wait(1.5).Reopen().WaitForStart();
+
+        Assert.Equal(1, game.Record.spider_data.win_number);
+    }
 }

@@ -6,7 +6,7 @@ public static class BoosterHelper
     public const string Coins = "booster_coins";
     public const string Magic = "booster_magic";
 
-    private static List<Boosterlistener> Listeners => World.Current.State<List<Boosterlistener>>();
+    private static List<Boosterlistener> boosterlisteners => World.Current.State<List<Boosterlistener>>();
 
     /// <summary>The inventory's row for a booster. On first use it is made with the start amount of the table.</summary>
     public static BoosterConfig BoosterInitialized(string booster)
@@ -64,14 +64,15 @@ public static class BoosterHelper
 
     /// <param name="group">The owner's id, by which the listener is removed.</param>
     public static void AddBoosterListener(string booster, int group, Action? action) =>
-        Listeners.Add(new(group, booster, action));
+        boosterlisteners.Add(new(group, booster, action));
 
-    public static void RemoveBoosterListener(int group) => Listeners.RemoveAll(listener => listener.group == group);
+    public static void RemoveBoosterListener(int group) =>
+        boosterlisteners.RemoveAll(listener => listener.group == group);
 
     /// <summary>Notifies a booster's listeners, which may add and remove listeners meanwhile.</summary>
     public static void BoosterInvoke(string booster)
     {
-        foreach (var listener in Listeners.FindAll(listener => listener.booster == booster))
+        foreach (var listener in boosterlisteners.FindAll(listener => listener.booster == booster))
             Log.Guard(listener.action);
     }
 

@@ -8,9 +8,9 @@ public static partial class MyStackHelper
 
     private static Queue State => World.Current.State<Queue>();
 
-    public static void AppendStack(StackMethod stack_call) => State.Steps.Add(stack_call);
+    public static void AppendStack(StackMethod stack_call) => State.call_stacks.Add(stack_call);
 
-    public static void InsertStack(StackMethod stack_call) => State.Steps.Insert(0, stack_call);
+    public static void InsertStack(StackMethod stack_call) => State.call_stacks.Insert(0, stack_call);
 
     /// <summary>
     /// Appends a step that is to settle a debt. The queue holds the debt until then, and the step's scene from then
@@ -26,16 +26,16 @@ public static partial class MyStackHelper
     public static void InsertDelayStack(float duration) => InsertStack(Pause(duration));
 
     /// <summary>Takes a busy token. The queue does not run while any is held.</summary>
-    public static void AppendStack(string stack) => State.Tokens.Add(stack);
+    public static void AppendStack(string stack) => State.stack_strings.Add(stack);
 
     /// <summary>Gives back one occurrence of a busy token.</summary>
-    public static void DeleteStack(string stack) => State.Tokens.Remove(stack);
+    public static void DeleteStack(string stack) => State.stack_strings.Remove(stack);
 
     /// <summary>Empties the queue and the busy tokens, and settles the debts that the queue holds.</summary>
     public static void ClearStack()
     {
-        State.Tokens.Clear();
-        State.Steps.Clear();
+        State.stack_strings.Clear();
+        State.call_stacks.Clear();
         Owed.SettleHeldBy(null);
     }
 
@@ -43,11 +43,11 @@ public static partial class MyStackHelper
     public static void UpdateStack(BaseScene base_scene)
     {
         // A timer can outlive its scene; the steps then wait for the next home screen.
-        if (State.Tokens.Count > 0 || !base_scene.IsAlive())
+        if (State.stack_strings.Count > 0 || !base_scene.IsAlive())
             return;
-        foreach (var step in State.Steps.ToArray())
+        foreach (var step in State.call_stacks.ToArray())
         {
-            State.Steps.Remove(step);
+            State.call_stacks.Remove(step);
             if (step(base_scene))
                 return;
         }
@@ -96,8 +96,8 @@ public static partial class MyStackHelper
 
     private sealed class Queue
     {
-        public readonly List<StackMethod> Steps = [];
-        public readonly List<string> Tokens = [];
+        public readonly List<StackMethod> call_stacks = [];
+        public readonly List<string> stack_strings = [];
         public BaseScene? Scene;
     }
 }

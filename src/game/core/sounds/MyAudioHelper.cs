@@ -17,15 +17,15 @@ public static class MyAudioHelper
 
     private static string? FileOf(string key)
     {
-        var files = World.Current.State<SoundFiles>();
+        var play_sounds = World.Current.State<SoundFiles>();
 
         // Read for as long as it is empty, so that a sound before the table's bundle is loaded silences no later one.
-        if (files.Count == 0)
+        if (play_sounds.Count == 0)
         {
             foreach (var row in Table.LoadOptional("sounds.csv"))
-                files.TryAdd(row[1], row[2]);
+                play_sounds.TryAdd(row[1], row[2]);
         }
-        return files.GetValueOrDefault(key) is { Length: > 0 } file ? file : null;
+        return play_sounds.GetValueOrDefault(key) is { Length: > 0 } file ? file : null;
     }
 
     private sealed class SoundFiles : Dictionary<string, string>;

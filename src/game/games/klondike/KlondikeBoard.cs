@@ -7,6 +7,7 @@ public sealed partial class KlondikeBoard : FoundationBoard
 
     public NextOpenStack next_open_stack => field ??= Stacks.OfType<NextOpenStack>().Single();
     public NextHideStack next_hide_stack => field ??= Stacks.OfType<NextHideStack>().Single();
+    public AvailableSystem available_system => field ??= new(this);
 
     private AuxiliarySystem auxiliary_system => field ??= Node.Add<AuxiliarySystem>();
 

@@ -26,7 +26,7 @@ public sealed class NextHideStack : DefaultStack, IClickHandler
     {
         if (!Board.Touch() || (IsEmpty && Waste.IsEmpty))
             return;
-        var deadEnd = IsEmpty && Board.IsDeadEnd();
+        var deadEnd = IsEmpty && Board.available_system.StartRound();
         Board.disable_system.Disable(0.1f);
         Board.disable_system.DisableUndo(NormalPoker.FlightSeconds);
         Board.collect_sound_system.NextPoker();

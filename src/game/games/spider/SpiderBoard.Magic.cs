@@ -3,6 +3,8 @@ namespace Varnello.Spider;
 // The magic wand gathers one whole suit from wherever its cards lie, for no points and no move.
 public sealed partial class SpiderBoard
 {
+    protected internal override int MagicPokers => NormalPoker.King;
+
     protected internal override Routine MagicRunning()
     {
         yield return Wait.Until(() => !collect_system.Running());

@@ -12,6 +12,9 @@ public abstract partial class SolitaireBoard
     /// <summary>The screen pixels that the pointer must move for a drag not to count as a tap.</summary>
     protected internal virtual float DragThreshold => 20;
 
+    /// <summary>How many cards one wave of the wand brings to the foundations.</summary>
+    protected internal virtual int MagicPokers => 1;
+
     /// <summary>Whether the player may move this card, with all that lie on it.</summary>
     protected abstract bool CanPickUp(NormalPoker poker);
 

@@ -6,10 +6,10 @@ public class NormalStack : DefaultStack
     private float safety_height;
 
     /// <summary>The widest gap below a face-up card.</summary>
-    public float MaxGap { get; set; }
+    public float MAX_STACK { get; set; }
 
     /// <summary>The narrowest gap below a face-up card, and the gap below a face-down one.</summary>
-    public float MinGap { get; set; }
+    public float MIN_STACK { get; set; }
 
     /// <summary>The deepest card that can be moved, with all that lie on it.</summary>
     public NormalPoker? Base => current_pokers.Find(poker => poker.Available());
@@ -61,13 +61,13 @@ public class NormalStack : DefaultStack
 
     /// <summary>The gap below a face-up card, in a column with so many packed cards and so many spread ones.</summary>
     protected float UpdateSize(int packed, int spread) =>
-        spread <= 1 ? MaxGap : Math.Clamp((safety_height - MinGap * packed) / (spread - 1), MinGap, MaxGap);
+        spread <= 1 ? MAX_STACK : Math.Clamp((safety_height - MIN_STACK * packed) / (spread - 1), MIN_STACK, MAX_STACK);
 
     protected override Vector3 Slot(int index)
     {
         var faceDown = current_pokers.Count(poker => !poker.poker_opening);
         var gap = UpdateSize(faceDown, current_pokers.Count - faceDown);
-        return new Vector3(0, -current_pokers.Take(index).Sum(poker => poker.poker_opening ? gap : MinGap), 0);
+        return new Vector3(0, -current_pokers.Take(index).Sum(poker => poker.poker_opening ? gap : MIN_STACK), 0);
     }
 
     protected override bool StartsFaceUp(int number) =>

@@ -32,6 +32,8 @@ public sealed class ResurrectionSystem : BoardSystem
         Board.step_buffer_system.DisableBuffer();
         Board.timing_system.ResumeTiming();
         Board.auto_hint_system.PauseAutoHint();
+        if (Board.PokersLeft <= Board.MagicPokers)
+            Board.Decided.Invoke(true);
         try
         {
             using var locked = Board.play_scene.LockInput();
