@@ -12,7 +12,7 @@ public static class GameComponents
         registry.AddServices();
         registry.AddGames();
         registry.AddThemes();
-        registry.AddLivingScenes();
+        registry.AddStory();
         registry.AddDailyFeatures();
         registry.Add<SolitaireApp>().Add<LoadingScene>().Add<SupportScene>().Add<DebugHelper>();
         return registry;

@@ -12,11 +12,11 @@ internal sealed class LivingBench : IBench
             .WaitForStart();
         var spider = CardGame.Spider;
         game.Deal(spider, spider.Deals.NormalSolitaireStart()).Draw();
-        MyBackgroundHelper.Get().DestroyBackground();
         foreach (var scene in StoryHelper.scene_configs)
         {
-            AssetbundleHelper.Load(scene.asset_bundle);
-            var living = StoryGame.Create(scene, scene.FinishedCopy(), game.Stage)!;
+            game.Record.story_data = scene.FinishedCopy();
+            game.Record.select_play_background = scene.identifier;
+            MyBackgroundHelper.Get().StartBackground();
             _ = new FrameSample(game, seconds: 8);
 
             spider.PlayNormalSoltaireLevel();
@@ -24,7 +24,6 @@ internal sealed class LivingBench : IBench
             yield return new($"Spider's deal over {scene.identifier}, 99th percentile", deal.Percentile(99), "ms", 12);
             var rest = new FrameSample(game.WaitForTable(), seconds: 10);
             yield return new($"Spider at rest over {scene.identifier}, median frame", rest.Percentile(50), "ms");
-            living.Node.DestroyNow();
         }
     }
 }

@@ -7,7 +7,6 @@ public sealed class StoryTable
 
     private const int FirstRewardLine = 2;
     private const int FirstSceneLine = 6;
-    private const int Boxes = 3;
 
     public int OpenLevel { get; private init; }
 
@@ -20,7 +19,7 @@ public sealed class StoryTable
     public static StoryTable Read(Table rows)
     {
         var table = new StoryTable { OpenLevel = rows.Line(0).Int(1) };
-        for (var line = FirstRewardLine; line < FirstRewardLine + Boxes; line++)
+        for (var line = FirstRewardLine; line < FirstRewardLine + SceneProgress.Boxes; line++)
         {
             var row = rows.Line(line);
             Require(row.Count >= 3, line, "a reward needs three cells");

@@ -19,6 +19,8 @@ public static partial class ThemeHelper
     {
         yield return Wait.For(ReadCatalogue());
         GrantDefaults();
+        Story.StoryHelper.UnlockSpecialBackground();
+        Story.StoryHelper.UpdatePlayBackgrounds(play_background_configs);
 
         UpdatePokerBackground();
         yield return Wait.For(UpdateThemePokerFrontRunning());

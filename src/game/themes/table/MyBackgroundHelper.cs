@@ -1,3 +1,5 @@
+using Varnello.Story;
+
 namespace Varnello;
 
 /// <summary>The table background, which lies behind every screen on a canvas of its own.</summary>
@@ -33,6 +35,8 @@ public sealed class MyBackgroundHelper : SingletonBehaviour<MyBackgroundHelper>
         var table = play_backgrounds.Find(table => table.identifier == GameData.Get().select_play_background);
         if (table == null || !AssetbundleHelper.IsAtLocal(table.asset_bundle))
             table = play_backgrounds[0];
+        if (StoryHelper.ElementAtOrDefault(table.scene_index) is { } scene && !ShowScene(scene, GameData.Get().story_data))
+            table = play_backgrounds[0];
         if (table.IsPicture)
             yield return Wait.For(ShowPicture(table));
         background_canvas?.UpdateLayer(0);
@@ -47,6 +51,8 @@ public sealed class MyBackgroundHelper : SingletonBehaviour<MyBackgroundHelper>
 
     public Routine StartBackgroundRunning(BaseScene base_scene, PlayBackgroundConfig theme_config)
     {
+        if (StoryHelper.ElementAtOrDefault(theme_config.scene_index) is { } scene)
+            ShowScene(scene, scene.FinishedCopy());
         if (theme_config.IsPicture)
             yield return Wait.For(ShowPicture(theme_config));
         background_canvas?.UpdateLayer(base_scene.GetLayer() - 1);
@@ -64,6 +70,15 @@ public sealed class MyBackgroundHelper : SingletonBehaviour<MyBackgroundHelper>
     /// <summary>Unloads every background, the chosen one too.</summary>
     public void DestoryAssetBundles() =>
         AssetbundleHelper.UnloadAssetBundles(play_backgrounds.Select(table => table.asset_bundle), true);
+
+    /// <summary>False when the scene's bundle holds no living scene; nothing is shown then.</summary>
+    private bool ShowScene(SceneConfig scene, StoryData garden)
+    {
+        AssetbundleHelper.Load(scene.asset_bundle);
+        DestroyBackground();
+        background_full_screen = StoryGame.Create(scene, garden, background_canvas!.Node)?.Node;
+        return background_full_screen != null;
+    }
 
     private Routine ShowPicture(PlayBackgroundConfig table)
     {

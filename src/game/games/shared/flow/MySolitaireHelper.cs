@@ -82,6 +82,7 @@ public sealed class MySolitaireHelper
 
     private Win Count(SolitaireResult result)
     {
+        result.story_number = Story.StoryHelper.LevelRewardNumber();
         if (firstRun)
             game.NewGame(deal);
         if (deal.daily_challenges)

@@ -1,0 +1,113 @@
+namespace Varnello.Story;
+
+public static partial class StoryHelper
+{
+    private const string OpenButton = "activity_layouts/play_garden/button_normal";
+    private const string LockedButton = "activity_layouts/play_garden/button_lock";
+
+    /// <summary>Shows the home screen's garden button, locked or with the sunlight towards the next step.</summary>
+    public static void UpdateStoryButton(BaseScene home_scene)
+    {
+        var open = Garden.play_tutorial && !IsTableMalformed;
+        home_scene.Root.SetClick(LockedButton, ExplainLock)?.Node.Active = !open;
+        home_scene.Root.SetClick(OpenButton, PlayStory)?.Node.Active = open;
+        var bar = SunlightBar(home_scene);
+        bar.Size = Filled(bar);
+        WriteSunlight(home_scene);
+    }
+
+    /// <summary>Queues a win's sunlight, which flies to the garden button while the queue moves on.</summary>
+    public static void LevelCompleted(int story_number)
+    {
+        if (story_number <= 0 || !Garden.play_tutorial)
+            return;
+        var sunlight = Owed.Add(() => Garden.booster_sunlight += story_number);
+        MyStackHelper.AppendStack(sunlight, home =>
+        {
+            sunlight.Settle();
+            home.Run(FlySunlight(home));
+            return false;
+        });
+    }
+
+    /// <summary>Queues the step that opens the garden once enough games are won.</summary>
+    public static void OepnStory() =>
+        MyStackHelper.AppendStack(home =>
+        {
+            if (Garden.play_tutorial || IsTableMalformed || WinsMissing() > 0)
+                return false;
+            Garden.play_tutorial = true;
+            home.Run(BreakLock(home));
+            return true;
+        });
+
+    private static int WinsMissing() => Math.Max(0, story_open_level - StatisticsHelper.PlayWinNumber());
+
+    private static void ExplainLock()
+    {
+        if (IsTableMalformed)
+        {
+            SayUnavailable();
+            return;
+        }
+        var notice = MySceneManager.Open<MessageScene>("story_lock_scene");
+        notice.StartMessage(
+            Texts.Get("homepage_garden_title"),
+            Texts.Format("garden_massage_1", WinsMissing()),
+            Texts.Get("button_ok"),
+            _ => notice.Close()
+        );
+    }
+
+    private static void SayUnavailable() => Texts.Get("garden_unavailable").showAsToast();
+
+    private static Routine FlySunlight(BaseScene home)
+    {
+        var sun = LoaderHelper.Instantiate("level_story_ui", home.UICanvas.Node);
+        sun.Position = new(1, 2, 0);
+        sun.ScaleTo(0.3f, 1.5f).From(1.3f);
+        sun.RotateTo(new(0, 0, 90), 1);
+        sun.MoveTo(home.Root.Find($"{OpenButton}/play_garden")!.Position with { Z = 0 }, 1).Eased(Ease.InExpo);
+        Tween.After(1.01f, sun.Destroy);
+        yield return Wait.Seconds(1);
+
+        var bar = SunlightBar(home);
+        yield return bar.SizeTo(Filled(bar), 0.5f);
+        WriteSunlight(home);
+    }
+
+    private static Routine BreakLock(BaseScene home)
+    {
+        using (home.LockInput())
+        {
+            UpdateStoryButton(home);
+            var cover = home.Root.SetActive(LockedButton, true)!;
+            var padlock = cover.Find("lock")!;
+            yield return Wait.Seconds(0.5f);
+            yield return padlock.ScaleTo(0.5f, 0.5f);
+
+            MyAudioHelper.PlaySound("garden_unlock");
+            padlock.ScaleTo(1.6f, 0.2f);
+            yield return padlock.FadeTo(0, 0.5f);
+            yield return cover.FadeTo(0, 0.25f);
+            cover.Active = false;
+            yield return Wait.Seconds(0.5f);
+        }
+        MyStackHelper.UpdateStack(home);
+        TutorialHelper.StartButtonTutorial(
+            new() { tutorial_button = home.Root.Find<Button>(OpenButton), tutorial_arrow_position = new(300, -220, 0) }
+        );
+    }
+
+    private static Node SunlightBar(BaseScene home) => home.Root.Find($"{OpenButton}/play_garden_progress")!;
+
+    private static Vector2 Filled(Node bar)
+    {
+        var price = NextBuilding();
+        var share = price <= 0 ? 1 : Math.Clamp(Garden.booster_sunlight / (float)price, 0, 1);
+        return bar.Size with { X = float.Lerp(32, 205, share) };
+    }
+
+    private static void WriteSunlight(BaseScene home) =>
+        home.Root.SetText($"{OpenButton}/play_garden_label", $"{Garden.booster_sunlight}/{NextBuilding()}");
+}
