@@ -54,6 +54,7 @@ public static partial class MyVarnelloHelper
         WheelHelper.AppendWheelStack();
         DailyMissionHelper.NewDailyMission();
         DailyMissionHelper.LevelCompleted();
+        Story.StoryHelper.OepnStory();
         ApplicationVersionHelper.OpenApplicationVersion(play_mute: false);
         MyStackHelper.BanndingScene(home);
     }

@@ -23,6 +23,7 @@ public static class WinRewards
     /// <summary>What is earned here is a debt, which clearing the queue settles. A full chest waits for the next win.</summary>
     private static void AppendEarnings(Win win, int multiple)
     {
+        Story.StoryHelper.LevelCompleted(win.Result.story_number);
         TreasureBoxHelper.LevelCompleted();
         FlyEffectHelper.AppendCoinsByStacks(new(1, 0, 0), MyConfigHelper.LevelCompletedBoosterCoins(), multiple, null);
         MyStackHelper.AppendDelayStack(0.5f);
@@ -43,6 +44,7 @@ public static class WinRewards
         MyRateHelper.RateApplication();
         MyVideoHelper.AppendRewardVideoStack();
         WheelHelper.AppendWheelStack();
+        Story.StoryHelper.OepnStory();
         ApplicationVersionHelper.OpenApplicationVersion(play_mute: true);
         MyVarnelloHelper.LevelCompleted();
         if (win.IsFirstRun)

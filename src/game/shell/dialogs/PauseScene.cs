@@ -24,6 +24,7 @@ public sealed class PauseScene : BaseScene
         var home = HomeScene.Open();
         MyVideoHelper.AppendRewardVideoStack();
         WheelHelper.AppendWheelStack();
+        Story.StoryHelper.OepnStory();
         MyStackHelper.BanndingScene(home);
     }
 

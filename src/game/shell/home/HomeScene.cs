@@ -21,6 +21,7 @@ public sealed partial class HomeScene : BaseScene
         TreasureBoxHelper.StartInitialized(this);
         WheelHelper.UpdateWheelButton(this);
         DailyMissionHelper.UpdateDailyMissionButton(this);
+        Story.StoryHelper.UpdateStoryButton(this);
         Root.OnClick("player_layouts/button_setting", () =>
             MySceneManager.Open<SettingScene>("setting_scene").StartDefaultSetting()
         );

@@ -1,0 +1,45 @@
+namespace Varnello.Drive;
+
+/// <summary>From the locked button to the second scene, and a finished scene as the table.</summary>
+internal sealed class GardenTour : ITour
+{
+    public Setup Adjust(Setup setup) =>
+        setup.WithRecord(data => data.WithWins(4).WithCoins(2450).WithDailyOffersSeen());
+
+    public IEnumerable<string> Screens(Driver game)
+    {
+        void Click(string target, double wait = 1.2) => game.WaitFor(target).Tap(target).Wait(wait);
+
+        game.WaitForStart();
+        Click("button_lock");
+        yield return "locked";
+
+        game.Record.WithWins(5).story_data = new() { booster_sunlight = 12 };
+        game.Reopen().WaitForStart().Wait(4.5);
+        yield return "opening";
+        game.Plant(0, steps: 12);
+        Click("button_normal", 0.8);
+        yield return "curtain";
+        game.Wait(1.5);
+        yield return "help";
+        Click("sure_button", 4);
+        yield return "offer";
+        Click("closing");
+        yield return "price";
+        Click("opening", 3.6);
+        yield return "building";
+        Click("button_cancel", 4);
+        yield return "announcement";
+        Click("story_open_scene/main_canvas/root", 2.5);
+        yield return "scene_button";
+        Click("button_scene", 2.5);
+        yield return "scenes";
+        Click("clover_meadow", 2.5);
+        Click("closing");
+        yield return "farm";
+
+        game.Record.select_play_background = "coral_cove";
+        Click("button_play", 10);
+        yield return "living_table";
+    }
+}
