@@ -46,7 +46,7 @@ public class GardenTests
     [Fact]
     public void The_fifth_win_opens_the_garden_and_the_sixth_brings_sunlight()
     {
-        using var game = TestGame.Home(data => data.WithWins(4));
+        using var game = TestGame.Home(data => data.WithWins(4), TestGame.WithoutAds);
         game.Click("button_lock");
         Assert.EndsWith(": 1", game.Text("message_label"));
         game.Click("sure_button");
@@ -54,7 +54,7 @@ public class GardenTests
         Win(game);
         Assert.False(game.Sees("level_completed_story"));
         Collect(game);
-        game.WaitUntil(() => game.Record.story_data.play_tutorial).Wait(3).EnterGarden();
+        game.EnterGarden();
         Assert.Equal("story_help_scene", game.Top);
         game.Click("sure_button").Click("button_home").Wait(2);
 
@@ -70,7 +70,7 @@ public class GardenTests
     [InlineData(true)]
     public void Closing_the_window_keeps_the_sunlight_of_a_win(bool collected)
     {
-        using var game = TestGame.Home(data => data.WithWins(5));
+        using var game = TestGame.Home(data => data.WithWins(5), TestGame.WithoutAds);
         Win(game);
         if (collected)
             game.Tap(CollectButton).Wait(0.2);
@@ -184,5 +184,16 @@ public class GardenTests
         game.WaitFor(CollectButton, within: 90);
     }
 
-    private static void Collect(Driver game) => game.Click(CollectButton).Wait(3);
+    /// <summary>Goes home from the win pop-up, and sees off whatever else the win brings up.</summary>
+    private static void Collect(Driver game)
+    {
+        game.Click(CollectButton);
+        for (var second = 0; second < 30; second++)
+        {
+            if (game.Wait(1).CanTap("button_cancel"))
+                game.Tap("button_cancel");
+            else if (game.Top != "home_scene")
+                game.Back();
+        }
+    }
 }

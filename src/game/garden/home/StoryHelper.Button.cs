@@ -95,7 +95,7 @@ public static partial class StoryHelper
         }
         MyStackHelper.UpdateStack(home);
         TutorialHelper.StartButtonTutorial(
-            new() { tutorial_button = home.Root.Find<Button>(OpenButton), tutorial_arrow_position = new(300, -220, 0) }
+            new() { tutorial_button = home.Root.Find<Button>(OpenButton) }
         );
     }
 
