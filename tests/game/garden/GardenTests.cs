@@ -33,9 +33,15 @@ public class GardenTests
                 game.Click(scenes[scene.scene_index + 1].identifier).Wait(1);
         }
 
-        Assert.Equal(500 - scenes.SelectMany(scene => scene.story_configs).Sum(step => step.booster_number), garden.booster_sunlight);
+        Assert.Equal(
+            500 - scenes.SelectMany(scene => scene.story_configs).Sum(step => step.booster_number),
+            garden.booster_sunlight
+        );
         Assert.Equal(coins + scenes.Count * (30 + 50 + 80), game.Stock(BoosterHelper.Coins));
-        Assert.Equal(scenes.Select(scene => scene.play_animals), garden.scene_datas.Select(record => record.play_animals));
+        Assert.Equal(
+            scenes.Select(scene => scene.play_animals),
+            garden.scene_datas.Select(record => record.play_animals)
+        );
         Assert.Equal([true, true, true, false], garden.scene_datas.Select(record => record.play_completed));
         game.Back().Wait(1);
         Assert.False(game.Sees("closing"));
@@ -95,7 +101,10 @@ public class GardenTests
         game.Click(Announcement).Wait(3);
 
         var garden = game.Record.story_data;
-        Assert.Equal((1, 13, 13), (garden.booster_sunlight, garden.scene_datas[0].play_stories.Count, garden.scene_datas[0].reward_progress));
+        Assert.Equal(
+            (1, 13, 13),
+            (garden.booster_sunlight, garden.scene_datas[0].play_stories.Count, garden.scene_datas[0].reward_progress)
+        );
         Assert.Equal(coins + 80, game.Stock(BoosterHelper.Coins));
     }
 
@@ -120,7 +129,10 @@ public class GardenTests
         Assert.Equal("story_help_scene", game.BuyStep().Wait(1).Top);
         game.Click("sure_button");
         Assert.True(game.CanTap("opening"));
-        Assert.Equal(("1", 3), (game.Text("booster_sunlight/number"), game.Record.story_data.scene_datas[0].play_stories.Count));
+        Assert.Equal(
+            ("1", 3),
+            (game.Text("booster_sunlight/number"), game.Record.story_data.scene_datas[0].play_stories.Count)
+        );
 
         game.Click("booster_sunlight").Click("sure_button");
         Assert.True(game.CanTap("closing") && !game.CanTap("opening"));
@@ -176,6 +188,21 @@ public class GardenTests
         Assert.Contains("coral_cove", game.Record.play_backgrounds);
         Assert.DoesNotContain("clover_meadow", game.Record.play_backgrounds);
         Assert.True(game.Sees("decoration_castle"));
+    }
+
+    [Fact]
+    public void An_unfinished_scene_is_previewed_whole_but_cannot_be_chosen()
+    {
+        using var game = TestGame.Home(data => data.WithWins(5), new() { MemoryMegabytes = 2048 });
+        game.Click("button_theme").Scroll("viewport", -60).Wait(1).Click("content/amber_orchard").Wait(3);
+        Assert.True(game.Sees("decoration_cottage"));
+
+        game.Click("sure_button");
+        Assert.Contains(Texts.Get("message_story_play_background_lock"), game.Look().Texts.Values);
+
+        game.Back().Wait(1);
+        Assert.Empty(game.Record.story_data.scene_datas);
+        Assert.False(AssetbundleHelper.IsLoaded("animal_pony.assetbundle"));
     }
 
     private static void Win(Driver game)

@@ -25,9 +25,14 @@ public sealed partial class SvgReader
             element.Name = Svg + element.Name.LocalName;
         var ownIds = SvgLibrary.Index([root]);
         var home = Path.GetDirectoryName(file) ?? "";
-        string[] folders = [home, .. root.Get("data-borrow").Words().Select(path => Path.GetFullPath(Path.Combine(home, path)))];
+        string[] folders =
+        [
+            home,
+            .. root.Get("data-borrow").Words().Select(path => Path.GetFullPath(Path.Combine(home, path))),
+        ];
         XElement? Find(string id) =>
-            ownIds.GetValueOrDefault(id) ?? folders.Select(folder => library.Find(id, folder)).FirstOrDefault(found => found != null);
+            ownIds.GetValueOrDefault(id)
+            ?? folders.Select(folder => library.Find(id, folder)).FirstOrDefault(found => found != null);
 
         return file.EndsWith(".sheet.svg", StringComparison.Ordinal)
             ? [.. root.Elements(Svg + "svg").Select(picture => Describe(picture.Require("id"), picture, Find))]

@@ -4,7 +4,9 @@ namespace Varnello.Drive;
 internal sealed class GardenTour : ITour
 {
     public Setup Adjust(Setup setup) =>
-        (setup with { Ads = AdSupply.Silent }).WithRecord(data => data.WithWins(4).WithCoins(2450).WithDailyOffersSeen());
+        (setup with { Ads = AdSupply.Silent }).WithRecord(data =>
+            data.WithWins(4).WithCoins(2450).WithDailyOffersSeen()
+        );
 
     public IEnumerable<string> Screens(Driver game)
     {

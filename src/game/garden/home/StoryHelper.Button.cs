@@ -94,9 +94,7 @@ public static partial class StoryHelper
             yield return Wait.Seconds(0.5f);
         }
         MyStackHelper.UpdateStack(home);
-        TutorialHelper.StartButtonTutorial(
-            new() { tutorial_button = home.Root.Find<Button>(OpenButton) }
-        );
+        TutorialHelper.StartButtonTutorial(new() { tutorial_button = home.Root.Find<Button>(OpenButton) });
     }
 
     private static Node SunlightBar(BaseScene home) => home.Root.Find($"{OpenButton}/play_garden_progress")!;

@@ -22,10 +22,11 @@ public sealed class StoryOpenScene : BaseScene
     {
         MyAudioHelper.PlaySound("new_theme_unlock");
         yield return Root.Find("button_label")!.ScaleTo(1, 0.25f).From(0f);
-        Root.Get<Button>().ButtonBanding(() =>
-        {
-            closed();
-            Close(effect: null);
-        });
+        Root.Get<Button>()
+            .ButtonBanding(() =>
+            {
+                closed();
+                Close(effect: null);
+            });
     }
 }

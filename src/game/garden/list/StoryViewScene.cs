@@ -9,7 +9,12 @@ public sealed class StoryViewScene : BaseScene
 
     /// <param name="scene_config">The scene on screen.</param>
     /// <param name="closed">Not called when the player switches to another scene.</param>
-    public void StartStoryView(SceneConfig scene_config, List<SceneConfig> story_configs, StoryData story_data, Action? closed)
+    public void StartStoryView(
+        SceneConfig scene_config,
+        List<SceneConfig> story_configs,
+        StoryData story_data,
+        Action? closed
+    )
     {
         (play_config, this.story_data) = (scene_config, story_data);
         var top = new Vector2(0, ScreenSizeHelper.ScreenOffsetTop());
@@ -29,7 +34,10 @@ public sealed class StoryViewScene : BaseScene
         var cards = new Dictionary<SceneConfig, Node>();
         foreach (var scene in scenes)
         {
-            var card = LoaderHelper.Instantiate(scene == play_config ? "story_view_item_1" : "story_view_item_2", content);
+            var card = LoaderHelper.Instantiate(
+                scene == play_config ? "story_view_item_1" : "story_view_item_2",
+                content
+            );
             cards[scene] = card;
             card.Name = scene.identifier;
             card.ScaleTo(1, 0.25f).From(0f);

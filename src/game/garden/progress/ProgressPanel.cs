@@ -37,6 +37,10 @@ public sealed class ProgressPanel(Node node, SceneConfig scene, string boxName)
         if (passed == SceneProgress.Boxes)
             return progress_values[^1];
         var (steps, width) = passed == 0 ? (0, 0) : (scene.play_progress[passed - 1], progress_values[passed - 1]);
-        return float.Lerp(width, progress_values[passed], (progress - steps) / (float)(scene.play_progress[passed] - steps));
+        return float.Lerp(
+            width,
+            progress_values[passed],
+            (progress - steps) / (float)(scene.play_progress[passed] - steps)
+        );
     }
 }

@@ -9,11 +9,13 @@ public sealed partial class StoryScene
             return;
         if (scene_configs.ElementAtOrDefault(scene_config.scene_index + 1) is not { } next)
             return;
-        MySceneManager.Open<StoryOpenScene>("story_open_scene").StartStory(next, card =>
-        {
-            Run(AppendThumbnail(card));
-            scene_data.play_completed = true;
-        });
+        MySceneManager
+            .Open<StoryOpenScene>("story_open_scene")
+            .StartStory(next, card =>
+            {
+                Run(AppendThumbnail(card));
+                scene_data.play_completed = true;
+            });
     }
 
     /// <summary>Flies a copy of the announced card into the button of the scene list.</summary>
@@ -27,7 +29,15 @@ public sealed partial class StoryScene
             yield return card.ScaleTo(0.4f, 0.3f).From(0f);
             yield return card.ScaleTo(new Vector3(0.42f, 0.32f, 1), 0.2f);
             card.ScaleTo(0.2f, 0.8f);
-            Vector3[] path = [card.Position, card.Position + new Vector3(-2, 2, 0), button.Node.Position with { Z = 0 }];
+            Vector3[] path =
+            [
+                card.Position,
+                card.Position + new Vector3(-2, 2, 0),
+                button.Node.Position with
+                {
+                    Z = 0,
+                },
+            ];
             yield return card.FollowPath(path, 0.8f, smooth: true).Linear();
             card.Destroy();
         }

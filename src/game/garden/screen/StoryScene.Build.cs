@@ -94,7 +94,9 @@ public sealed partial class StoryScene
             .Then(decoration.ScaleTo(size * 1.1f, 0.4f))
             .Then(decoration.ScaleTo(size * 0.95f, 0.15f))
             .Then(decoration.ScaleTo(size, 0.1f));
-        ParticleSystemHelper.Instantiate("story_build_sparkles", UICanvas.Node, GetLayer() + 1)?.Position = decoration.Position with { Z = 0 };
+        ParticleSystemHelper
+            .Instantiate("story_build_sparkles", UICanvas.Node, GetLayer() + 1)
+            ?.Position = decoration.Position with { Z = 0 };
         return decoration.Position;
     }
 
@@ -102,7 +104,11 @@ public sealed partial class StoryScene
     private Routine CatchUp()
     {
         var built = scene_data.play_stories.Count;
-        for (var box = scene_config.BoxesPassed(scene_data.reward_progress); box < scene_config.BoxesPassed(built); box++)
+        for (
+            var box = scene_config.BoxesPassed(scene_data.reward_progress);
+            box < scene_config.BoxesPassed(built);
+            box++
+        )
         {
             yield return progress.FillTo(scene_config.play_progress[box]);
             Run(title.TitleHiddenRunning());
@@ -124,6 +130,11 @@ public sealed partial class StoryScene
     {
         var reward = reward_configs[box];
         var multiple = Chance.Range(reward.start_reward_multiple, reward.limit_reward_multiple + 1);
-        return RewardBoxHelper.StartRewardBox(this, progress.Box(box), [new(BoosterHelper.Coins, reward.booster_coins)], multiple);
+        return RewardBoxHelper.StartRewardBox(
+            this,
+            progress.Box(box),
+            [new(BoosterHelper.Coins, reward.booster_coins)],
+            multiple
+        );
     }
 }

@@ -13,7 +13,14 @@ public sealed partial class StoryScene : BaseScene
     private ProgressPanel progress = null!;
 
     public static void ShowSunlightHelp() =>
-        MessageScene.Ask("story_help_scene", "tutorial_setting_title", "garden_unlock_massage", "button_ok", null, null);
+        MessageScene.Ask(
+            "story_help_scene",
+            "tutorial_setting_title",
+            "garden_unlock_massage",
+            "button_ok",
+            null,
+            null
+        );
 
     /// <summary>Shows a scene whose bundle is loaded.</summary>
     public void StartStory(
@@ -71,13 +78,17 @@ public sealed partial class StoryScene : BaseScene
     private void OpenSceneList()
     {
         MyBackgroundHelper.Get().UpdateVisable(false);
-        var list = MySceneManager.GetDefault().Popup<StoryViewScene>("story_view_scene", SceneEffects.ColorFadeInEffect);
+        var list = MySceneManager
+            .GetDefault()
+            .Popup<StoryViewScene>("story_view_scene", SceneEffects.ColorFadeInEffect);
         // Once the list covers the scene, its creatures need not be drawn.
-        list.AddListener((state, _) =>
-        {
-            if (state == _Opened && MySceneManager.GetDefault().GetTopScene() == list)
-                SystemInfoHelper.UpdateBackground(1);
-        });
+        list.AddListener(
+            (state, _) =>
+            {
+                if (state == _Opened && MySceneManager.GetDefault().GetTopScene() == list)
+                    SystemInfoHelper.UpdateBackground(1);
+            }
+        );
         list.StartStoryView(scene_config, scene_configs, story_data, () =>
         {
             SystemInfoHelper.RevertBackground();

@@ -55,7 +55,9 @@ public sealed class BackgroundViewScene : BaseScene
 
     private static void FreeMemory()
     {
-        if (SystemInfoHelper.destory_available)
-            Backgrounds.DestoryAssetBundles();
+        if (!SystemInfoHelper.destory_available)
+            return;
+        Story.StoryHelper.DestoryAssetBundles();
+        Backgrounds.DestoryAssetBundles();
     }
 }

@@ -35,7 +35,10 @@ public sealed class MyBackgroundHelper : SingletonBehaviour<MyBackgroundHelper>
         var table = play_backgrounds.Find(table => table.identifier == GameData.Get().select_play_background);
         if (table == null || !AssetbundleHelper.IsAtLocal(table.asset_bundle))
             table = play_backgrounds[0];
-        if (StoryHelper.ElementAtOrDefault(table.scene_index) is { } scene && !ShowScene(scene, GameData.Get().story_data))
+        if (
+            StoryHelper.ElementAtOrDefault(table.scene_index) is { } scene
+            && !ShowScene(scene, GameData.Get().story_data)
+        )
             table = play_backgrounds[0];
         if (table.IsPicture)
             yield return Wait.For(ShowPicture(table));
