@@ -42,6 +42,7 @@ internal sealed unsafe partial class GameLoop : IDisposable
         if (world.Assets.Find<Sprite>("window_icon") is { } icon)
             window.SetIcon(icon.Raster.Exactly(new SKSizeI((int)icon.Size.X, (int)icon.Size.Y)));
         window.Show();
+        Log.Message("The window is open.");
         lastStep = Now;
         try
         {

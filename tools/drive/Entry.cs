@@ -10,8 +10,8 @@ internal static class Entry
               wait S | tap T | drag T T | type T TEXT | back | shot FILE | look | resize WxH | minimise S | reopen
           drive gallery DIR [--size WxH] [--language NAME] [--only TOUR]
               writes a PNG of every screen
-          drive bench [--only BENCH]
-              measures the game against its budgets
+          drive bench [--only BENCH | --published FILE]
+              measures the game against its budgets; or the published executable, in a window on the current display
           drive monkey [--actions N] [--seed N]
               plays at random, a thousand actions to a seed, and prints the seed of any run that goes wrong
           drive kill [--rounds N]

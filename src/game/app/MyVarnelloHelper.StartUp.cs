@@ -2,6 +2,8 @@ namespace Varnello;
 
 public static partial class MyVarnelloHelper
 {
+    public const string StartedMessage = "The first screen is open.";
+
     /// <summary>Whether start-up has opened the first screen.</summary>
     public static bool IsStarted => StartUp.Done;
 
@@ -25,6 +27,7 @@ public static partial class MyVarnelloHelper
         StartUp.Done = true;
         yield return Wait.Frame;
 
+        Log.Message(StartedMessage);
         ThemeHelper.DestoryAssetBundlesWithPlayBackground();
         if (DownloadIsDue)
             yield return Wait.For(AssetbundleHelper.DownloadAssetbundles());

@@ -5,10 +5,12 @@ internal static class BenchCommand
 {
     public static int Run(CommandLine line)
     {
-        var benches = Catalogue.Of<IBench>(line.Text("--only"));
+        var figures = line.Text("--published") is { } executable
+            ? new PublishedGame(executable).Measure()
+            : Catalogue.Of<IBench>(line.Text("--only")).SelectMany(bench => bench.Measure());
         line.End();
         var over = false;
-        foreach (var figure in benches.SelectMany(bench => bench.Measure()))
+        foreach (var figure in figures)
         {
             Console.WriteLine(figure);
             over |= figure.IsOver;

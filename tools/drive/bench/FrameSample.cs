@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Varnello.Drive;
 
 /// <summary>What a stretch of frames cost, each stepped and drawn as the CPU renderer would.</summary>
@@ -14,10 +12,10 @@ public sealed class FrameSample
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < milliseconds.Length; i++)
         {
-            var start = Stopwatch.GetTimestamp();
+            var start = ThreadClock.Milliseconds;
             if (game.Frame().Draw())
                 FramesDrawn++;
-            milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            milliseconds[i] = ThreadClock.Milliseconds - start;
         }
         BytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / milliseconds.Length;
         Array.Sort(milliseconds);

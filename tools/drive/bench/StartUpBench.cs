@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Varnello.Drive;
 
 /// <summary>The way from the launch to the first screen, for a new player and for one who has played.</summary>
@@ -27,9 +25,9 @@ internal sealed class StartUpBench : IBench
         var seconds = 0.0;
         while (!MyVarnelloHelper.IsStarted)
         {
-            var start = Stopwatch.GetTimestamp();
+            var start = ThreadClock.Milliseconds;
             game.Frame().Draw();
-            seconds += Math.Max(Stopwatch.GetElapsedTime(start).TotalSeconds, 1.0 / Driver.FrameRate);
+            seconds += Math.Max((ThreadClock.Milliseconds - start) / 1000, 1.0 / Driver.FrameRate);
         }
         return seconds;
     }

@@ -20,6 +20,10 @@ public sealed partial class Driver : IDisposable
         Open(setup.Prepare);
     }
 
+    /// <summary>Fire before and after each frame.</summary>
+    public event Action? Stepping,
+        Stepped;
+
     public TestHost Host { get; }
 
     /// <summary>The running world, which this also makes the calling thread's.</summary>
@@ -52,7 +56,9 @@ public sealed partial class Driver : IDisposable
         for (var i = 0; i < count; i++)
         {
             Host.Advance(1.0 / FrameRate);
+            Stepping?.Invoke();
             World.Step(1f / FrameRate);
+            Stepped?.Invoke();
             if (Host.WantsMinimising)
                 Minimise();
             ThrowOnFault();

@@ -1,0 +1,43 @@
+namespace Varnello.Drive;
+
+/// <summary>What a long sitting leaves behind.</summary>
+internal sealed class MemoryBench : IBench
+{
+    public IEnumerable<Figure> Measure()
+    {
+        using var game = Driver
+            .Start(new Setup { Ads = AdSupply.Silent }.WithRecord(data => data.WithWins(6).WithDailyOffersSeen()))
+            .WaitForStart();
+        game.Stepped += () => game.Draw();
+
+        // The first rounds compile the code and fill the caches.
+        Play(game, rounds: 2);
+        var before = Megabytes();
+        Play(game, rounds: 20);
+        var after = Megabytes();
+        yield return new("200 deals and 20 garden visits, growth of the heap", after.Heap - before.Heap, "MB", 10);
+        yield return new("200 deals and 20 garden visits, growth in all", after.Resident - before.Resident, "MB", 10);
+    }
+
+    private static void Play(Driver game, int rounds)
+    {
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var deal = 0; deal < 10; deal++)
+            {
+                CardGame.All[(round + deal) % 3].PlayNormalSoltaireLevel();
+                game.Wait(0.5).WaitForTable();
+            }
+            HomeScene.Open();
+            game.Wait(1);
+        }
+    }
+
+    private static (double Heap, double Resident) Megabytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return (GC.GetTotalMemory(false) / 1e6, Environment.WorkingSet / 1e6);
+    }
+}
