@@ -88,6 +88,8 @@ internal sealed unsafe partial class GameLoop : IDisposable
         }
         sound.Switch(true);
 
+        if (world.IsLoading)
+            return;
         if (Now - lastActivity > RestAfter)
             Rest();
         else

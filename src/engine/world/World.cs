@@ -51,6 +51,9 @@ public sealed class World : IDisposable
     /// <summary>The most frames a second that the game wants from its host.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Work that is spread over frames keeps the player waiting, so the host should not pause between them.</summary>
+    public bool IsLoading { get; set; }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>Whether anything that shows has changed since the last <see cref="Draw"/>.</summary>

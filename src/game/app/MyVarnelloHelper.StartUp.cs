@@ -19,7 +19,7 @@ public static partial class MyVarnelloHelper
         ClearLeftovers();
         AssetbundleHelper.Load("play_backgrounds_1.assetbundle");
         var loading = MySceneManager.GetFront().Navigation<LoadingScene>("loading_scene");
-        yield return Wait.For(LoadCatalogues());
+        yield return Wait.For(Hurried(LoadCatalogues()));
         yield return Wait.For(StartServices());
 
         ResetApplication();
@@ -68,6 +68,19 @@ public static partial class MyVarnelloHelper
         MySceneManager.GetDefault().Clear();
         EscapeInputHelper.ClearBusy();
         HandSystemHelper.ClearBusy();
+    }
+
+    private static Routine Hurried(Routine work)
+    {
+        World.Current.IsLoading = true;
+        try
+        {
+            yield return Wait.For(work);
+        }
+        finally
+        {
+            World.Current.IsLoading = false;
+        }
     }
 
     private static Routine LoadCatalogues()

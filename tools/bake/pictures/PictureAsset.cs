@@ -12,37 +12,41 @@ public sealed record PictureAsset(Place Place, string Path, byte[] Bytes, string
 
     /// <summary>Part of every cache key: raise the number when drawing or encoding changes.</summary>
     private static readonly string Edition =
-        $"1 {typeof(SKSvg).Assembly.FullName} {typeof(SKBitmap).Assembly.FullName}";
+        $"2 {typeof(SKSvg).Assembly.FullName} {typeof(SKBitmap).Assembly.FullName}";
 
     public static PictureAsset Bake(PictureSource source, string path, Cache cache)
     {
         SKBitmap? drawn = null;
         SKBitmap Drawn() => drawn ??= Rasterizer.Draw(source, source.Density);
 
-        var full = cache.Get($"{Edition} full {source.Svg}", () => Encode(Drawn()));
-        var light = cache.Get($"{Edition} light {source.Svg}", () => EncodeHalved(Drawn()));
+        var sliced = source.Slice.Any(border => border > 0);
+        var full = cache.Get($"{Edition} full {source.Svg}", () => Encode(Drawn(), sliced));
+        var light = cache.Get($"{Edition} light {source.Svg}", () => EncodeHalved(Drawn(), sliced));
         drawn?.Dispose();
         var measures = string.Join(' ', [source.Width, source.Height, .. source.Slice]);
         return new(source.Place, path, full, measures) { Light = light };
     }
 
-    private static byte[] EncodeHalved(SKBitmap bitmap)
+    private static byte[] EncodeHalved(SKBitmap bitmap, bool sliced)
     {
         static int Half(int length) => length < SmallestHalved ? length : (length + 1) / 2;
 
         var size = bitmap.Info.WithSize(Half(bitmap.Width), Half(bitmap.Height));
         using var halved = bitmap.Resize(size, new SKSamplingOptions(SKFilterMode.Linear));
-        return Encode(halved);
+        return Encode(halved, sliced);
     }
 
-    /// <summary>A large opaque picture is far smaller, and quicker to decode, as a JPEG.</summary>
-    private static byte[] Encode(SKBitmap bitmap)
+    /// <summary>
+    /// A large picture is far smaller as a JPEG or, with transparency, as a WebP. A sliced one stays exact, since
+    /// stretching would draw the least flaw out into a streak.
+    /// </summary>
+    private static byte[] Encode(SKBitmap bitmap, bool sliced)
     {
         using var pixels = bitmap.PeekPixels();
         using var data =
-            bitmap.Width * bitmap.Height >= LargeArea && pixels.ComputeIsOpaque()
-                ? pixels.Encode(new SKJpegEncoderOptions(92, SKJpegEncoderDownsample.Downsample444, default))
-                : pixels.Encode(SKPngEncoderOptions.Default);
+            sliced || bitmap.Width * bitmap.Height < LargeArea ? pixels.Encode(SKPngEncoderOptions.Default)
+            : pixels.ComputeIsOpaque() ? pixels.Encode(new SKJpegEncoderOptions(92, SKJpegEncoderDownsample.Downsample444, default))
+            : pixels.Encode(new SKWebpEncoderOptions(SKWebpEncoderCompression.Lossy, 96));
         return data!.ToArray();
     }
 }

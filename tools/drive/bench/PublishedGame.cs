@@ -88,7 +88,7 @@ internal sealed class PublishedGame(string executable)
 
         public void Hide()
         {
-            using var tool = Process.Start("xdotool", ["search", "--onlyvisible", "--pid", $"{process.Id}", "windowunmap", "--sync", "sleep", "1"]);
+            using var tool = Process.Start("xdotool", $"search --all --pid {process.Id} --name Varnello windowunmap --sync %@ sleep 1");
             tool.WaitForExit();
         }
 

@@ -14,7 +14,7 @@ internal sealed class StartUpBench : IBench
         );
     }
 
-    /// <summary>A frame lasts as long as its work, and at least until the display's next refresh.</summary>
+    /// <summary>A frame lasts as long as its work and, once loading is done, at least until the display's next refresh.</summary>
     private static double Seconds(Setup setup)
     {
         // The published game is compiled ahead of time, so the first run here, which compiles, does not count.
@@ -27,7 +27,7 @@ internal sealed class StartUpBench : IBench
         {
             var start = ThreadClock.Milliseconds;
             game.Frame().Draw();
-            seconds += Math.Max((ThreadClock.Milliseconds - start) / 1000, 1.0 / Driver.FrameRate);
+            seconds += Math.Max((ThreadClock.Milliseconds - start) / 1000, game.World.IsLoading ? 0 : 1.0 / Driver.FrameRate);
         }
         return seconds;
     }
