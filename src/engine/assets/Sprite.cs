@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Varnello.Engine;
 
-/// <summary>A picture asset. It stays encoded; only renditions at the sizes it is shown at are kept as pixels.</summary>
+/// <summary>A picture asset. It stays encoded; its pixels are renditions, which are dropped when memory is short.</summary>
 public sealed class Sprite : Asset
 {
     public Sprite(byte[] encoded, Vector2 size, Edges borders = default)
@@ -24,30 +24,46 @@ public sealed class Sprite : Asset
 
     private sealed class Encoded(byte[] bytes, bool opaque) : Raster
     {
+        /// <summary>A small picture, such as a card's, is wanted at many sizes; decoding it is most of what each costs.</summary>
+        private const int LargestKeptArea = 400 * 400;
+
+        private Rendition? decoded;
+
         protected override bool IsOpaque => opaque;
 
         protected override void Render(SKCanvas canvas, SKSizeI pixels)
         {
-            var image = Decode(pixels);
-
-            // Bilinear sampling skips pixels beyond a halving, so a larger step is taken in halves.
-            while (image.Width > 2 * pixels.Width || image.Height > 2 * pixels.Height)
+            if (decoded != null && Renditions.Contains(decoded))
             {
-                var half = new SKSizeI(
-                    Math.Max(pixels.Width, (image.Width + 1) / 2),
-                    Math.Max(pixels.Height, (image.Height + 1) / 2)
-                );
-                using var surface = NewSurface(half, opaque);
-                Resample(image, surface.Canvas, half);
-                image = surface.Snapshot();
+                Shrink(decoded.Use(), canvas, pixels);
+                return;
             }
-            Resample(image, canvas, pixels);
+
+            var image = Decode(pixels);
+            Shrink(image, canvas, pixels);
+            if (opaque || image.Width * image.Height > LargestKeptArea || image.Info.Size == pixels)
+                image.Dispose();
+            else
+                (decoded = new Rendition(this, image, World.Current.Renditions)).Use();
         }
 
-        private static void Resample(SKImage image, SKCanvas canvas, SKSizeI pixels)
+        // Bilinear sampling skips pixels beyond a halving, so a larger step is taken in halves.
+        private void Shrink(SKImage image, SKCanvas canvas, SKSizeI pixels)
         {
-            using (image)
-                canvas.DrawImage(image, SKRect.Create(pixels.Width, pixels.Height), Painter.Bilinear);
+            var step = new SKSizeI(
+                Math.Max(pixels.Width, (image.Width + 1) / 2),
+                Math.Max(pixels.Height, (image.Height + 1) / 2)
+            );
+            if (step == pixels)
+            {
+                Stretch(image, image.Info.Rect, canvas, SKRect.Create(pixels));
+                return;
+            }
+
+            using var surface = NewSurface(step, opaque);
+            Stretch(image, image.Info.Rect, surface.Canvas, SKRect.Create(step));
+            using var halved = surface.Snapshot();
+            Shrink(halved, canvas, pixels);
         }
 
         // A JPEG can be decoded at eighths of its size, for a fraction of the time and memory.

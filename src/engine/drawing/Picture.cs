@@ -100,7 +100,7 @@ public class Picture : Graphic
             for (var x = 0; x < 3; x++)
             {
                 var from = new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]);
-                canvas.DrawImage(image, from, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]), Painter.Bilinear);
+                Stretch(image, from, canvas, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]));
             }
         }
     }

@@ -70,6 +70,25 @@ public abstract class Raster
             )
         );
 
+    /// <summary>Draws a part of an image over whole pixels of a canvas that <see cref="NewSurface"/> made.</summary>
+    protected static void Stretch(SKImage image, SKRect from, SKCanvas canvas, SKRect to)
+    {
+        var place =
+            Matrix3x2.CreateTranslation(-from.Left, -from.Top)
+            * Matrix3x2.CreateScale(to.Width / from.Width, to.Height / from.Height)
+            * Matrix3x2.CreateTranslation(to.Left, to.Top);
+        using var blitter = new Blitter();
+        blitter.Aim(canvas.Surface);
+        var isCopy = from.Size == to.Size;
+        if (
+            isCopy
+            || from.Width <= 0
+            || from.Height <= 0
+            || !blitter.TryDraw(image, place, SKRectI.Round(to), Color.White, adds: false)
+        )
+            canvas.DrawImage(image, from, to, Painter.Bilinear);
+    }
+
     /// <summary>Paints the whole thing onto a clear canvas of the given size.</summary>
     protected abstract void Render(SKCanvas canvas, SKSizeI pixels);
 

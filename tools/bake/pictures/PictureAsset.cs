@@ -45,7 +45,8 @@ public sealed record PictureAsset(Place Place, string Path, byte[] Bytes, string
         using var pixels = bitmap.PeekPixels();
         using var data =
             sliced || bitmap.Width * bitmap.Height < LargeArea ? pixels.Encode(SKPngEncoderOptions.Default)
-            : pixels.ComputeIsOpaque() ? pixels.Encode(new SKJpegEncoderOptions(92, SKJpegEncoderDownsample.Downsample444, default))
+            : pixels.ComputeIsOpaque()
+                ? pixels.Encode(new SKJpegEncoderOptions(92, SKJpegEncoderDownsample.Downsample444, default))
             : pixels.Encode(new SKWebpEncoderOptions(SKWebpEncoderCompression.Lossy, 96));
         return data!.ToArray();
     }

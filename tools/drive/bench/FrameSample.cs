@@ -3,28 +3,39 @@ namespace Varnello.Drive;
 /// <summary>What a stretch of frames cost, each stepped and drawn as the CPU renderer would.</summary>
 public sealed class FrameSample
 {
-    private readonly double[] milliseconds;
+    private readonly List<double> milliseconds = [];
 
     public FrameSample(Driver game, double seconds)
+        : this(game, () => game.Wait(seconds)) { }
+
+    /// <param name="play">Runs the frames, in any way.</param>
+    public FrameSample(Driver game, Action play)
     {
-        milliseconds = new double[(int)(seconds * Driver.FrameRate)];
+        var (start, allocatedBefore, allocated) = (0.0, 0L, 0L);
         game.Draw();
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < milliseconds.Length; i++)
+        game.Stepping += Begin;
+        game.Stepped += End;
+        play();
+        game.Stepping -= Begin;
+        game.Stepped -= End;
+        BytesPerFrame = (double)allocated / milliseconds.Count;
+        milliseconds.Sort();
+
+        void Begin() => (start, allocatedBefore) = (ThreadClock.Milliseconds, GC.GetAllocatedBytesForCurrentThread());
+
+        void End()
         {
-            var start = ThreadClock.Milliseconds;
-            if (game.Frame().Draw())
+            if (game.Draw())
                 FramesDrawn++;
-            milliseconds[i] = ThreadClock.Milliseconds - start;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            milliseconds.Add(ThreadClock.Milliseconds - start);
         }
-        BytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / milliseconds.Length;
-        Array.Sort(milliseconds);
     }
 
-    public int FramesDrawn { get; }
+    public int FramesDrawn { get; private set; }
 
     public double BytesPerFrame { get; }
 
     /// <summary>The milliseconds that this many frames in a hundred stayed within.</summary>
-    public double Percentile(int percent) => milliseconds[(milliseconds.Length - 1) * percent / 100];
+    public double Percentile(int percent) => milliseconds.ElementAtOrDefault((milliseconds.Count - 1) * percent / 100);
 }

@@ -17,7 +17,12 @@ internal sealed class PublishedGame(string executable)
         foreach (var (player, wins) in new[] { ("new", 0), ("returning", 3) })
         {
             var starts = Enumerable.Range(0, Launches).Select(_ => Start(wins)).ToList();
-            yield return new($"published, window on screen, {player} player", Median(starts.Select(s => s.Window)), "s", 0.15);
+            yield return new(
+                $"published, window on screen, {player} player",
+                Median(starts.Select(s => s.Window)),
+                "s",
+                0.15
+            );
             yield return new($"published, first screen, {player} player", Median(starts.Select(s => s.Screen)), "s", 1);
         }
 
@@ -88,7 +93,10 @@ internal sealed class PublishedGame(string executable)
 
         public void Hide()
         {
-            using var tool = Process.Start("xdotool", $"search --all --pid {process.Id} --name Varnello windowunmap --sync %@ sleep 1");
+            using var tool = Process.Start(
+                "xdotool",
+                $"search --all --pid {process.Id} --name Varnello windowunmap --sync %@ sleep 1"
+            );
             tool.WaitForExit();
         }
 

@@ -27,7 +27,10 @@ internal sealed class StartUpBench : IBench
         {
             var start = ThreadClock.Milliseconds;
             game.Frame().Draw();
-            seconds += Math.Max((ThreadClock.Milliseconds - start) / 1000, game.World.IsLoading ? 0 : 1.0 / Driver.FrameRate);
+            seconds += Math.Max(
+                (ThreadClock.Milliseconds - start) / 1000,
+                game.World.IsLoading ? 0 : 1.0 / Driver.FrameRate
+            );
         }
         return seconds;
     }
