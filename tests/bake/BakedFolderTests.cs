@@ -82,8 +82,8 @@ public class BakedFolderTests
 
     [Theory]
     [InlineData(0, SKEncodedImageFormat.Jpeg)]
-    [InlineData(8, SKEncodedImageFormat.Png)]
-    public void OnlyAnOpaquePictureBecomesAJpeg(int radius, SKEncodedImageFormat format)
+    [InlineData(8, SKEncodedImageFormat.Webp)]
+    public void ALargePictureBecomesAJpegOnlyIfOpaque(int radius, SKEncodedImageFormat format)
     {
         var svg = $"""<svg width="300" height="300"><rect width="300" height="300" rx="{radius}"/></svg>""";
         using var content = new ContentFolder(("common/wall.svg", svg));
