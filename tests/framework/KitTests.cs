@@ -18,6 +18,10 @@ public sealed class KitTests : IDisposable
     [InlineData($"<picture {Icon} WITH/>", """is="SpriteRendererShader" """)]
     [InlineData($"<picture {Icon} WITH/>", """is="Rotate" """)]
     [InlineData("""<label text="Varnello" size="400 200" WITH/>""", """is="UICurved" curve-for-text="0 0.8 0" """)]
+    [InlineData(
+        """<node WITH><node is="UIRoundLabel" template-label="letter"><label name="letter" active="false"/></node></node>""",
+        """is="LocalizationRoundLabel" key="btn_sure" """
+    )]
     [InlineData("""<node size="400 200" WITH/>""", """is="UIForceRenderRate" """)]
     public void AnEffectChangesWhatIsDrawn(string xml, string effect) =>
         Assert.NotEqual(Drawn(xml.Replace("WITH", "")), Drawn(xml.Replace("WITH", effect)));
