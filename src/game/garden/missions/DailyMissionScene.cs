@@ -54,6 +54,9 @@ public sealed partial class DailyMissionScene : BaseScene
 
     private static bool IsShownCompleted(DailyMissionData mission) => mission.view_number >= mission.mission_number;
 
+    private static string TitleKey(DailyMissionData mission) =>
+        mission.mission_number == 1 ? $"{mission.mission_type}_once" : mission.mission_type;
+
     private static float RowWidth(DailyMissionData mission) =>
         Bars.Share(mission.view_number, mission.mission_number) * MissionWidth;
 
@@ -64,7 +67,7 @@ public sealed partial class DailyMissionScene : BaseScene
         var challenge = mission.mission_type == DailyMissionHelper.WinDailyChallenge;
         var row = LoaderHelper.Instantiate("daily_mission_item_ui", Root.Find("mission_layouts"));
         row.SetPicture("icon", challenge ? "icon_calendar" : "icon_cards");
-        row.SetTextKey("mission_title", mission.mission_type, mission.mission_number);
+        row.SetTextKey("mission_title", TitleKey(mission), mission.mission_number);
         row.SetText("mission_rewards/reward_label", $"{pointsEach}");
         row.Find("mission_progress")?.SetWidth(RowWidth(mission));
         row.OnClick("play_button", challenge ? MyDirtyHelper.PlayDailyLevel : PlayDeal);
