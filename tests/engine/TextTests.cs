@@ -22,6 +22,13 @@ public sealed class TextTests : IDisposable
         Assert.Equal((lines, 40f, false), (block.LineCount, block.FontSize, block.Overflows));
     }
 
+    [Fact]
+    public void ALastWordIsNotLeftAlone()
+    {
+        var block = Lay("ace ace ace ace", Lay("ace ace ace", Endless, Endless).Size.X, Endless);
+        Assert.Equal((2, Lay("ace ace", Endless, Endless).Size.X), (block.LineCount, block.Size.X));
+    }
+
     [Theory]
     [InlineData("好好好好", 2)]
     [InlineData("好好。好", 3)]

@@ -18,7 +18,7 @@ public sealed partial class TextBlock
     {
         this.text = text;
         this.flow = flow;
-        lines = flow.Break(style.Wrap ? (box.X + Tolerance) / fontSize : float.PositiveInfinity, splitWords);
+        lines = flow.BreakEvenly(style.Wrap ? (box.X + Tolerance) / fontSize : float.PositiveInfinity, splitWords);
         lineStep = fontSize * LineHeight * style.LineSpacing;
         FontSize = fontSize;
         Size = new Vector2(

@@ -6,6 +6,8 @@ internal readonly record struct TextLine(int Start, int End, float Width);
 /// <summary>A shaped text, cut into words, that can be broken into lines of any width. All lengths are in ems.</summary>
 internal sealed class TextFlow
 {
+    private const float Hair = 0.01f;
+
     private readonly List<Word> words = [];
 
     public TextFlow(Fonts fonts, string text, FontWeight weight)
@@ -28,7 +30,23 @@ internal sealed class TextFlow
     public List<Glyph> Glyphs { get; } = [];
 
     /// <param name="splitWords">Whether a word wider than a line is cut, instead of sticking out.</param>
-    public List<TextLine> Break(float width, bool splitWords)
+    public List<TextLine> BreakEvenly(float width, bool splitWords)
+    {
+        var lines = Break(width, splitWords);
+        // Narrowing for as long as it costs no line keeps a last word from standing alone.
+        while (lines.Count > 1 && !splitWords)
+        {
+            var narrower = Break(Widest(lines) - Hair, splitWords);
+            if (narrower.Count > lines.Count || Widest(narrower) >= Widest(lines))
+                break;
+            lines = narrower;
+        }
+        return lines;
+    }
+
+    private static float Widest(List<TextLine> lines) => lines.Max(line => line.Width);
+
+    private List<TextLine> Break(float width, bool splitWords)
     {
         List<TextLine> lines = [];
         var line = new TextLine();
