@@ -14,31 +14,31 @@ internal sealed class GardenTour : ITour
 
         game.WaitForStart();
         Click("button_lock");
-        yield return "locked";
+        yield return "garden_locked";
 
         game.Record.WithWins(5).story_data = new() { booster_sunlight = 12 };
         game.Reopen().WaitForStart().Wait(4.5);
-        yield return "opening";
+        yield return "garden_opening";
         game.Plant(0, steps: 12);
         Click("button_normal", 0.8);
-        yield return "curtain";
+        yield return "garden_curtain";
         game.Wait(1.5);
-        yield return "help";
+        yield return "garden_help";
         Click("sure_button", 4);
-        yield return "offer";
+        yield return "garden_offer";
         Click("closing");
-        yield return "price";
+        yield return "garden_price";
         Click("opening", 3.6);
-        yield return "building";
+        yield return "garden_building";
         Click("button_cancel", 4);
-        yield return "announcement";
+        yield return "garden_announcement";
         Click("story_open_scene/main_canvas/root", 2.5);
-        yield return "scene_button";
+        yield return "garden_scene_button";
         Click("button_scene", 2.5);
-        yield return "scenes";
+        yield return "garden_scenes";
         Click("clover_meadow", 2.5);
         Click("closing");
-        yield return "farm";
+        yield return "garden_farm";
 
         game.Record.select_play_background = "coral_cove";
         Click("button_play", 10);

@@ -7,7 +7,8 @@ internal sealed class LivingTour : ITour
 {
     public IEnumerable<string> Screens(Driver game)
     {
-        game.WaitUntil(() => MyVarnelloHelper.IsStarted);
+        // The first screen unloads the garden's bundles as it opens.
+        game.WaitForStart().Wait(3);
         game.Stage.Get<Canvas>()!.Order = 30000;
         foreach (var scene in StoryHelper.scene_configs)
         {
