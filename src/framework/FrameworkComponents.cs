@@ -16,7 +16,7 @@ public static class FrameworkComponents
         registry.Add<UILabel>().Add<UIGrayLabel>().Add<ShadowEffect>().Add<UIFontLabel>().Add<UIRoundLabel>();
         registry.Add<UICurved>().Add<RichText>().Add<FlowLayout>().Add<UIRemainLabel>().Add<UIForceRenderRate>();
 
-        registry.Add<UIEmpty>().Add<UIRaycasts>().Add<UIImage>().Add<UIFlippable>();
+        registry.Add<UIEmpty>().Add<UIRaycasts>().Add<UIImage>().Add<UIFlippable>().Add<WindowWide>();
         registry.Add<UICanvas3D>().Add<UIRenderImage>().Add<CamRendImage>().Add<GradientBackground>();
         registry.Add<DefaultScrollRect>().Add<ScrollViewItemCulling>().Add<UIPageItem>().Add<UIZoomableRect>();
 

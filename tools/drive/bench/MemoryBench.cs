@@ -1,3 +1,5 @@
+using Varnello.Story;
+
 namespace Varnello.Drive;
 
 /// <summary>What a long sitting leaves behind.</summary>
@@ -8,10 +10,12 @@ internal sealed class MemoryBench : IBench
         using var game = Driver
             .Start(new Setup { Ads = AdSupply.Silent }.WithRecord(data => data.WithWins(6).WithDailyOffersSeen()))
             .WaitForStart();
+        foreach (var scene in StoryHelper.scene_configs)
+            game.Plant(scene.scene_index, steps: scene.story_configs.Count - 1);
         game.Stepped += () => game.Draw();
 
         // The first rounds compile the code and fill the caches.
-        Play(game, rounds: 2);
+        Play(game, rounds: 4);
         var before = Megabytes();
         Play(game, rounds: 20);
         var after = Megabytes();
@@ -28,8 +32,10 @@ internal sealed class MemoryBench : IBench
                 CardGame.All[(round + deal) % 3].PlayNormalSoltaireLevel();
                 game.Wait(0.5).WaitForTable();
             }
-            HomeScene.Open();
-            game.Wait(1);
+            StoryHelper.PlayStory(StoryHelper.scene_configs[round % StoryHelper.scene_configs.Count]);
+            game.WaitUntil(() => game.Scenes is ["story_scene"]).Wait(4);
+            StoryHelper.ReturnHomeScene();
+            game.WaitUntil(() => game.Scenes is ["home_scene"]).Wait(1);
         }
     }
 
