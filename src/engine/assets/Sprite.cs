@@ -44,7 +44,7 @@ public sealed class Sprite : Asset
             if (opaque || image.Width * image.Height > LargestKeptArea || image.Info.Size == pixels)
                 image.Dispose();
             else
-                (decoded = new Rendition(this, image, World.Current.Renditions)).Use();
+                (decoded = new Rendition(this, image, World.Current.Renditions) { IsSpare = true }).Use();
         }
 
         // Bilinear sampling skips pixels beyond a halving, so a larger step is taken in halves.

@@ -8,6 +8,7 @@ internal sealed class Rendition : IDisposable
     private readonly Raster raster;
     private readonly SKImage image;
     private readonly RenditionCache cache;
+    private long lastUsed;
 
     public Rendition(Raster raster, SKImage image, RenditionCache cache)
     {
@@ -19,11 +20,15 @@ internal sealed class Rendition : IDisposable
 
     public SKSizeI Pixels { get; }
     public long Bytes => 4L * Pixels.Width * Pixels.Height;
-    public long LastUsed { get; private set; }
+
+    /// <summary>It is kept only to make other sizes from, and so is let go sooner than one that is shown.</summary>
+    public bool IsSpare { get; init; }
+
+    public long Staleness => (cache.Drawing - lastUsed) * (IsSpare ? 16 : 1);
 
     public SKImage Use()
     {
-        LastUsed = cache.Drawing;
+        lastUsed = cache.Drawing;
         return image;
     }
 
@@ -56,12 +61,9 @@ internal sealed class RenditionCache
         var budget = Math.Max(LeastBudget, 4L * viewport.Width * viewport.Height * BudgetInScreens);
         if (bytes > budget)
         {
-            foreach (
-                var rendition in all.Where(rendition => rendition.LastUsed < Drawing)
-                    .OrderBy(rendition => rendition.LastUsed)
-            )
+            foreach (var rendition in all.Where(each => each.Staleness > 0).OrderByDescending(each => each.Staleness))
             {
-                if (bytes > budget * 0.85)
+                if (bytes > budget * 0.95)
                     rendition.Dispose();
             }
         }
