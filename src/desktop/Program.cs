@@ -9,6 +9,7 @@ try
         return 0;
     }
 
+    NativeHeap.ReturnLargeBlocks();
     using var folderLock = FolderLock.TryTake(options.DataFolder)
         ?? throw new StartFailure($"the game is already running on {options.DataFolder}");
     using var log = new LogFile(options.DataFolder);

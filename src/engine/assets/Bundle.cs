@@ -57,7 +57,7 @@ public sealed class Bundle
         foreach (var asset in withObjects ? read.Values.OfType<Asset>() : [])
         {
             asset.IsDestroyed = true;
-            (asset as Sprite)?.Raster.Release();
+            (asset as Sprite)?.Release();
         }
     }
 

@@ -9,7 +9,8 @@ public sealed class Sprite : Asset
     {
         (Size, Borders) = (size, borders);
         IsOpaque = encoded is [0xFF, 0xD8, ..]; // JPEG, which has no alpha
-        Raster = new Encoded(encoded, IsOpaque);
+        Raster = new Encoded(encoded, IsOpaque, cuts: false);
+        Middle = new Encoded(encoded, IsOpaque, cuts: true);
     }
 
     /// <summary>The natural size, in canvas units.</summary>
@@ -22,7 +23,16 @@ public sealed class Sprite : Asset
 
     internal bool IsOpaque { get; }
 
-    private sealed class Encoded(byte[] bytes, bool opaque) : Raster
+    /// <summary>As much of the picture as has the proportions that it is drawn in.</summary>
+    internal Raster Middle { get; }
+
+    internal void Release()
+    {
+        Raster.Release();
+        Middle.Release();
+    }
+
+    private sealed class Encoded(byte[] bytes, bool opaque, bool cuts) : Raster
     {
         /// <summary>A small picture, such as a card's, is wanted at many sizes; decoding it is most of what each costs.</summary>
         private const int LargestKeptArea = 400 * 400;
@@ -41,7 +51,7 @@ public sealed class Sprite : Asset
 
             var image = Decode(pixels);
             Shrink(image, canvas, pixels);
-            if (opaque || image.Width * image.Height > LargestKeptArea || image.Info.Size == pixels)
+            if (opaque || cuts || image.Width * image.Height > LargestKeptArea || image.Info.Size == pixels)
                 image.Dispose();
             else
                 (decoded = new Rendition(this, image, World.Current.Renditions) { IsSpare = true }).Use();
@@ -50,18 +60,19 @@ public sealed class Sprite : Asset
         // Bilinear sampling skips pixels beyond a halving, so a larger step is taken in halves.
         private void Shrink(SKImage image, SKCanvas canvas, SKSizeI pixels)
         {
+            var part = cuts ? SKRect.Create(image.Info.Size).AspectFit(pixels) : image.Info.Rect;
             var step = new SKSizeI(
-                Math.Max(pixels.Width, (image.Width + 1) / 2),
-                Math.Max(pixels.Height, (image.Height + 1) / 2)
+                Math.Max(pixels.Width, ((int)part.Width + 1) / 2),
+                Math.Max(pixels.Height, ((int)part.Height + 1) / 2)
             );
             if (step == pixels)
             {
-                Stretch(image, image.Info.Rect, canvas, SKRect.Create(pixels));
+                Stretch(image, part, canvas, SKRect.Create(pixels));
                 return;
             }
 
             using var surface = NewSurface(step, opaque);
-            Stretch(image, image.Info.Rect, surface.Canvas, SKRect.Create(step));
+            Stretch(image, part, surface.Canvas, SKRect.Create(step));
             using var halved = surface.Snapshot();
             Shrink(halved, canvas, pixels);
         }

@@ -10,7 +10,7 @@ public enum Fit
     /// <summary>As large as fits inside the rectangle, in proportion.</summary>
     Contain,
 
-    /// <summary>As small as covers the rectangle, in proportion; the rest hangs over.</summary>
+    /// <summary>As small as covers the rectangle, in proportion; the rest is cut off.</summary>
     Cover,
 }
 
@@ -47,11 +47,10 @@ public class Picture : Graphic
         get
         {
             var rect = Node.Rect;
-            if (Sprite == null || Fit == Fit.Stretch)
+            if (Sprite == null || Fit != Fit.Contain)
                 return Sprite == null ? default : rect;
             var ratio = rect.Size / Sprite.Size;
-            var scale = Fit == Fit.Cover ? Math.Max(ratio.X, ratio.Y) : Math.Min(ratio.X, ratio.Y);
-            return Rect.Around(rect.Center, Sprite.Size * scale);
+            return Rect.Around(rect.Center, Sprite.Size * Math.Min(ratio.X, ratio.Y));
         }
     }
 
@@ -60,7 +59,7 @@ public class Picture : Graphic
         var bounds = Bounds;
         if (Sprite!.Borders == default || Fit != Fit.Stretch)
         {
-            painter.Draw(Sprite.Raster, bounds, Color);
+            painter.Draw(Fit == Fit.Cover ? Sprite.Middle : Sprite.Raster, bounds, Color);
             return;
         }
         if (sliced == null || sliced.Shape != (Sprite, bounds.Size, BorderScale))

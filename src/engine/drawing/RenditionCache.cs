@@ -43,7 +43,7 @@ internal sealed class Rendition : IDisposable
 /// <summary>Holds a world's renditions to a budget, dropping those that were drawn longest ago.</summary>
 internal sealed class RenditionCache
 {
-    private const int BudgetInScreens = 14;
+    private const int BudgetInScreens = 13;
     private const long LeastBudget = 16 << 20;
 
     private readonly HashSet<Rendition> all = [];

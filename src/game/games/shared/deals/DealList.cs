@@ -8,7 +8,8 @@ public sealed class DealList(string name, int cardCount, int flagLength = 0)
 {
     private static readonly DateTime FirstDailyChallenge = new(2020, 1, 1);
 
-    private readonly List<string> lines = [];
+    // Pieces of the files' own texts, since copies would take megabytes.
+    private readonly List<ReadOnlyMemory<char>> lines = [];
 
     public int Count => lines.Count;
 
@@ -33,7 +34,8 @@ public sealed class DealList(string name, int cardCount, int flagLength = 0)
         lines.Clear();
         for (var number = 1; LoaderHelper.GetOptionalText(string.Format(name, number)) is { } text; number++)
         {
-            lines.AddRange(text.TrimEnd().Split('\n'));
+            foreach (var line in text.AsSpan().TrimEnd().Split('\n'))
+                lines.Add(text.AsMemory(line));
             if (!name.Contains("{0}"))
                 break;
         }
@@ -47,8 +49,8 @@ public sealed class DealList(string name, int cardCount, int flagLength = 0)
     {
         while (Count > 0)
         {
-            var flagged = lines.FindAll(line => line.StartsWith(flag, StringComparison.Ordinal));
-            var line = (flagged.Count > 0 ? flagged : lines).RandomOne()!;
+            var flagged = lines.FindAll(line => line.Span.StartsWith(flag, StringComparison.Ordinal));
+            var line = (flagged.Count > 0 ? flagged : lines).RandomOne();
             lines.Remove(line);
             if (Read(line) is { } numbers)
                 return numbers;
@@ -77,5 +79,6 @@ public sealed class DealList(string name, int cardCount, int flagLength = 0)
         return [.. pack];
     }
 
-    private List<int>? Read(string line) => Parse(line[Math.Min(flagLength, line.Length)..], cardCount);
+    private List<int>? Read(ReadOnlyMemory<char> line) =>
+        Parse(line[Math.Min(flagLength, line.Length)..].ToString(), cardCount);
 }

@@ -1,0 +1,21 @@
+using System.Runtime.InteropServices;
+
+namespace Varnello.Desktop;
+
+internal static unsafe class NativeHeap
+{
+    private const int MapThreshold = -3;
+
+    /// <summary>
+    /// Left alone, Linux's allocator learns to keep large blocks for itself once they are freed, and a tenth of the
+    /// game's memory is then the holes that decoded pictures left.
+    /// </summary>
+    public static void ReturnLargeBlocks()
+    {
+        if (
+            OperatingSystem.IsLinux()
+            && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var set)
+        )
+            ((delegate* unmanaged<int, int, int>)set)(MapThreshold, 256 << 10);
+    }
+}
