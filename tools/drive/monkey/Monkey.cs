@@ -65,7 +65,9 @@ internal sealed class Monkey : IDisposable
             case < 9:
                 Note("restart");
                 MyVarnelloHelper.Restart();
-                game.WaitForStart();
+
+                // A quit that was just confirmed still minimises the window.
+                game.Wait(0.6).Restore().WaitForStart();
                 break;
             case < 19:
                 Note("minimise")
