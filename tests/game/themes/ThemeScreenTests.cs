@@ -155,6 +155,18 @@ public class ThemeScreenTests
         game.Click("button_play").WaitForTable();
     }
 
+    [Fact]
+    public void An_unfinished_garden_scene_can_be_previewed_but_not_taken()
+    {
+        using var game = Open("theme_play_background_button");
+        var scene = ThemeHelper.play_background_configs.First(table => !table.IsPicture).identifier;
+
+        game.Wait(1).Scroll("theme_play_background_view", -100).Wait(1).Click($"content/{scene}").Click("sure_button");
+
+        Assert.True(game.Sees("toast_message_ui"));
+        Assert.Equal(("background_view_scene", "felt"), (game.Top, game.Record.select_play_background));
+    }
+
     private static Driver Open(string tab, Action<GameData>? record = null) =>
         TestGame.Home(record).Click("button_theme").Click(tab);
 }

@@ -1,50 +1,39 @@
 namespace Varnello;
 
 /// <summary>The tables. Pictures that are not owned are blanks; a garden scene can be looked at before it is earned.</summary>
-public sealed class PlayBackgroundView : ThemeListView
+public sealed class PlayBackgroundView : ChoiceView<PlayBackgroundUI>
 {
+    private const string Kind = "play_background";
+
     public void UpdatePlayBackground(StringEvent theme_changed, List<PlayBackgroundConfig> theme_configs, Action action)
     {
-        Rebuild(Build(theme_changed, "play_background", theme_configs, 0.01667f, Create));
+        Rebuild(Build(theme_changed, Kind, theme_configs, 0.01667f, Create));
 
         Node Create(PlayBackgroundConfig table)
         {
-            if (table.IsPicture && !GameData.Get().play_backgrounds.Contains(table.identifier))
-                return Item("theme_play_background_disable_item", table.identifier);
-            var item = Item("theme_play_background_item", table.identifier).Add<PlayBackgroundUI>();
-            item.StartPlayBackground(table, UpdateSelect + action);
-            if (item.IsChosen)
-                Centred = item;
-            return item.Node;
+            var shown = !table.IsPicture || GameData.Get().play_backgrounds.Contains(table.identifier);
+            return Tile(Kind, table.identifier, shown, item => item.StartPlayBackground(table, UpdateSelect + action));
         }
     }
 }
 
-public sealed class PlayBackgroundUI : ThemeBaseUI
+public sealed class PlayBackgroundUI : ChoiceUI
 {
     private PlayBackgroundConfig theme_config = null!;
 
-    public bool IsChosen => GameData.Get().select_play_background == theme_config.identifier;
+    public override bool IsChosen => GameData.Get().select_play_background == theme_config.identifier;
+
+    protected override List<string> Unseen => GameData.Get().play_backgrounds_red_dot;
 
     public void StartPlayBackground(PlayBackgroundConfig theme_config, Action action)
     {
         this.theme_config = theme_config;
-        UpdateSelect();
         Node.SetActive("lock", !GameData.Get().play_backgrounds.Contains(theme_config.identifier));
         string[] bundles = SystemInfoHelper.IsHighEquipment()
             ? [theme_config.asset_bundle_thumbnail, theme_config.asset_bundle]
             : [theme_config.asset_bundle_thumbnail];
-        Run(Node.LoadPicture("background", theme_config.thumbnail, bundles, () =>
-            {
-                MyDirtyHelper.UpdateRedBackground(
-                    Node,
-                    GameData.Get().play_backgrounds_red_dot.Contains(theme_config.identifier)
-                );
-                Node.OnClick(".", () => Preview(action));
-            }));
+        Load(theme_config.thumbnail, bundles, () => Preview(action));
     }
-
-    public override void UpdateSelect() => Node.SetActive("select", IsChosen);
 
     private void Preview(Action action)
     {
@@ -60,8 +49,7 @@ public sealed class PlayBackgroundUI : ThemeBaseUI
             );
             return;
         }
-        GameData.Get().play_backgrounds_red_dot.Remove(theme_config.identifier);
-        MyDirtyHelper.UpdateRedBackground(Node, false);
+        MarkSeen();
         MySceneManager
             .GetDefault()
             .Popup<BackgroundViewScene>("background_view_scene", SceneEffects.ColorFadeInEffect)

@@ -1,57 +1,45 @@
 namespace Varnello;
 
 /// <summary>The card backs. Those that are not owned are blanks.</summary>
-public sealed class PokerBackgroundView : ThemeListView
+public sealed class PokerBackgroundView : ChoiceView<PokerBackgroundUI>
 {
+    private const string Kind = "poker_background";
+
     public void UpdatePokerBackground(
         StringEvent theme_changed,
         List<PokerBackgroundConfig> theme_configs,
         Action action
     )
     {
-        Rebuild(Build(theme_changed, "poker_background", theme_configs, 0.0125f, Create));
+        Rebuild(Build(theme_changed, Kind, theme_configs, 0.0125f, Create));
 
         Node Create(PokerBackgroundConfig back)
         {
-            if (!GameData.Get().poker_backgrounds.Contains(back.identifier))
-                return Item("theme_poker_background_disable_item", back.identifier);
-            var item = Item("theme_poker_background_item", back.identifier).Add<PokerBackgroundUI>();
-            item.StartPokerBackground(back, UpdateSelect + action);
-            if (item.IsChosen)
-                Centred = item;
-            return item.Node;
+            var owned = GameData.Get().poker_backgrounds.Contains(back.identifier);
+            return Tile(Kind, back.identifier, owned, item => item.StartPokerBackground(back, UpdateSelect + action));
         }
     }
 }
 
-public sealed class PokerBackgroundUI : ThemeBaseUI
+public sealed class PokerBackgroundUI : ChoiceUI
 {
     private PokerBackgroundConfig theme_config = null!;
 
-    public bool IsChosen => GameData.Get().select_poker_background == theme_config.identifier;
+    public override bool IsChosen => GameData.Get().select_poker_background == theme_config.identifier;
+
+    protected override List<string> Unseen => GameData.Get().poker_backgrounds_red_dot;
 
     public void StartPokerBackground(PokerBackgroundConfig theme_config, Action action)
     {
         this.theme_config = theme_config;
-        UpdateSelect();
-        Run(Node.LoadPicture("background", theme_config.asset_path, [theme_config.asset_bundle], () =>
-            {
-                MyDirtyHelper.UpdateRedBackground(
-                    Node,
-                    GameData.Get().poker_backgrounds_red_dot.Contains(theme_config.identifier)
-                );
-                Node.OnClick(".", () => Choose(action));
-            }));
+        Load(theme_config.asset_path, [theme_config.asset_bundle], () => Choose(action));
     }
-
-    public override void UpdateSelect() => Node.SetActive("select", IsChosen);
 
     private void Choose(Action action)
     {
         if (IsChosen)
             return;
-        MyDirtyHelper.UpdateRedBackground(Node, false);
-        GameData.Get().poker_backgrounds_red_dot.Remove(theme_config.identifier);
+        MarkSeen();
         GameData.Get().select_poker_background = theme_config.identifier;
         ThemeHelper.UpdateThemePokerBackground();
         MyAudioHelper.PlaySound("button");
