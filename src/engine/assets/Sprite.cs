@@ -51,7 +51,8 @@ public sealed class Sprite : Asset
 
             var image = Decode(pixels);
             Shrink(image, canvas, pixels);
-            if (opaque || cuts || image.Width * image.Height > LargestKeptArea || image.Info.Size == pixels)
+            IsCostly = image.Width * image.Height > LargestKeptArea;
+            if (IsCostly || opaque || cuts || image.Info.Size == pixels)
                 image.Dispose();
             else
                 (decoded = new Rendition(this, image, World.Current.Renditions) { IsSpare = true }).Use();

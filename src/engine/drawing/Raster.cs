@@ -16,6 +16,9 @@ public abstract class Raster
 
     internal List<Rendition> Renditions { get; } = [];
 
+    /// <summary>A rendition takes much of a frame to make, so it is worth keeping longer than most.</summary>
+    protected internal bool IsCostly { get; protected set; }
+
     protected virtual bool IsOpaque => false;
 
     /// <summary>Drops every rendition.</summary>

@@ -24,7 +24,14 @@ internal sealed class Rendition : IDisposable
     /// <summary>It is kept only to make other sizes from, and so is let go sooner than one that is shown.</summary>
     public bool IsSpare { get; init; }
 
-    public long Staleness => (cache.Drawing - lastUsed) * (IsSpare ? 16 : 1);
+    /// <summary>How long it has gone unused, weighed by how little it would be missed.</summary>
+    public long Staleness =>
+        (cache.Drawing - lastUsed)
+        * (
+            IsSpare ? 64
+            : raster.IsCostly ? 1
+            : 4
+        );
 
     public SKImage Use()
     {

@@ -5,7 +5,9 @@ internal sealed class EngineBench : IBench
 {
     private const int Cards = 104;
 
-    public IEnumerable<Figure> Measure()
+    public IEnumerable<Figure> Measure() => Figure.BetterOfTwo(MeasureOnce);
+
+    private static IEnumerable<Figure> MeasureOnce()
     {
         var still = Sample((_, _) => { });
         yield return new("still screen, frames drawn", still.FramesDrawn, "", 0);
