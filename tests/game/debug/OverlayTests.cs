@@ -67,6 +67,27 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void The_complete_record_lacks_nothing_that_the_tables_offer()
+    {
+        using var game = TestGame.Start();
+        Assert.True(GameData.TryParse(LoaderHelper.GetOptionalText("complete.json")!, out var record));
+
+        Assert.Equal(ThemeHelper.play_background_configs.Select(table => table.identifier), record.play_backgrounds);
+        Assert.Equal(ThemeHelper.poker_background_configs.Select(back => back.identifier), record.poker_backgrounds);
+        Assert.Equal(ThemeHelper.animation_configs.Select(path => path.identifier), record.poker_animations_unlock);
+        Assert.Equal(
+            ThemeHelper.poker_front_configs.Select(deck => deck.identifier),
+            record.poker_fronts.Where(deck => deck.completed).Select(deck => deck.identifier)
+        );
+        Assert.All(Story.StoryHelper.scene_configs, scene =>
+            Assert.Equal(
+                scene.story_configs.Select(step => step.identifier),
+                scene.RecordIn(record.story_data)?.play_stories
+            )
+        );
+    }
+
+    [Fact]
     public void Restarts_leave_no_more_behind_than_the_first_start_did()
     {
         using var game = Developer();

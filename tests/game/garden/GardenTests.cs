@@ -139,6 +139,30 @@ public class GardenTests
     }
 
     [Fact]
+    public void A_bubble_near_the_edge_unfolds_inside_the_window()
+    {
+        using var game = TestGame.Garden(sunlight: 0, game => game.Plant(0, steps: 6));
+
+        var bubble = game.Click("closing").Find("opening");
+
+        Assert.InRange(bubble.Position.X * Screen.CanvasUnitsPerWorldUnit + bubble.Rect.Width / 2, 500, 540);
+    }
+
+    [Fact]
+    public void The_last_scene_becomes_a_table_without_a_visit_to_the_list()
+    {
+        using var game = TestGame.Garden(sunlight: 7, game =>
+        {
+            game.Plant(3, steps: 12);
+            game.Record.story_data.play_identifier = "amber_orchard";
+        });
+
+        game.BuyStep().Click("button_cancel").Wait(4);
+
+        Assert.Contains("amber_orchard", game.Record.play_backgrounds);
+    }
+
+    [Fact]
     public void The_list_refuses_a_locked_scene_and_closes_on_the_current_one()
     {
         using var game = TestGame.Garden(sunlight: 0);

@@ -11,8 +11,7 @@ public static partial class StoryHelper
         var open = Garden.play_tutorial && !IsTableMalformed;
         home_scene.Root.SetClick(LockedButton, ExplainLock)?.Node.Active = !open;
         home_scene.Root.SetClick(OpenButton, PlayStory)?.Node.Active = open;
-        var bar = SunlightBar(home_scene);
-        bar.Size = Filled(bar);
+        SunlightBar(home_scene).SetWidth(SunlightWidth());
         WriteSunlight(home_scene);
     }
 
@@ -71,8 +70,7 @@ public static partial class StoryHelper
         Tween.After(1.01f, sun.Destroy);
         yield return Wait.Seconds(1);
 
-        var bar = SunlightBar(home);
-        yield return bar.SizeTo(Filled(bar), 0.5f);
+        yield return SunlightBar(home).WidthTo(SunlightWidth(), 0.5f);
         WriteSunlight(home);
     }
 
@@ -99,12 +97,7 @@ public static partial class StoryHelper
 
     private static Node SunlightBar(BaseScene home) => home.Root.Find($"{OpenButton}/play_garden_progress")!;
 
-    private static Vector2 Filled(Node bar)
-    {
-        var price = NextBuilding();
-        var share = price <= 0 ? 1 : Math.Clamp(Garden.booster_sunlight / (float)price, 0, 1);
-        return bar.Size with { X = float.Lerp(32, 205, share) };
-    }
+    private static float SunlightWidth() => float.Lerp(32, 205, Bars.Share(Garden.booster_sunlight, NextBuilding()));
 
     private static void WriteSunlight(BaseScene home) =>
         home.Root.SetText($"{OpenButton}/play_garden_label", $"{Garden.booster_sunlight}/{NextBuilding()}");

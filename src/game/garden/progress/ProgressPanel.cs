@@ -20,16 +20,14 @@ public sealed class ProgressPanel(Node node, SceneConfig scene, string boxName)
     public void Show(SceneData record)
     {
         ShowBuilt(record);
-        Bar.Size = BarAt(record.reward_progress);
+        Bar.SetWidth(Width(record.reward_progress));
         for (var box = 0; box < scene.BoxesPassed(record.reward_progress); box++)
             Box(box).Active = false;
     }
 
     public void ShowBuilt(SceneData record) => Badge.SetText("label", $"{record.play_stories.Count}");
 
-    public Tween FillTo(int progress) => Bar.SizeTo(BarAt(progress), 0.5f);
-
-    private Vector2 BarAt(int progress) => Bar.Size with { X = Width(progress) };
+    public Tween FillTo(int progress) => Bar.WidthTo(Width(progress), 0.5f);
 
     private float Width(int progress)
     {

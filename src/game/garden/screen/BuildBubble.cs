@@ -4,6 +4,7 @@ namespace Varnello.Story;
 internal sealed class BuildBubble
 {
     private const float Turn = 0.15f;
+    private const float EdgeMargin = 8;
 
     private readonly List<Button> others;
     private readonly Node opening;
@@ -30,6 +31,13 @@ internal sealed class BuildBubble
     public Node Icon => opening.Find("icon")!;
 
     public Node Sunlight => opening.Find("sunlight")!;
+
+    /// <summary>Puts the tail on a spot in world space, or as near to it as keeps the unfolded bubble in a portrait window.</summary>
+    public void PointAt(Vector3 spot)
+    {
+        var reach = ((Screen.ReferenceSize.X - opening.Rect.Width) / 2 - EdgeMargin) / Screen.CanvasUnitsPerWorldUnit;
+        Node.Position = new(Math.Clamp(spot.X, -reach, reach), spot.Y, 0);
+    }
 
     /// <summary>The other buttons no longer fold the bubble.</summary>
     public void Detach() => others.ForEach(button => button.Clicked.Remove(Fold));

@@ -8,7 +8,11 @@ public sealed partial class StoryScene
         if (scene_data.play_completed || !scene_config.IsComplete(scene_data))
             return;
         if (scene_configs.ElementAtOrDefault(scene_config.scene_index + 1) is not { } next)
+        {
+            // The scene list hands out the table backgrounds, and after the last scene nothing leads the player there.
+            StoryHelper.UnlockSpecialBackground();
             return;
+        }
         MySceneManager
             .Open<StoryOpenScene>("story_open_scene")
             .StartStory(next, card =>

@@ -17,7 +17,7 @@ public sealed partial class StoryScene
         BuildBubble bubble = null!;
         bubble = new(this, step, () => Buy(step, bubble, living));
         if (site != null)
-            bubble.Node.Position = site.Position with { Z = 0 };
+            bubble.PointAt(site.Position);
     }
 
     private void Buy(StoryConfig step, BuildBubble bubble, StoryGame living)

@@ -58,7 +58,8 @@ public sealed class MyBackgroundHelper : SingletonBehaviour<MyBackgroundHelper>
             ShowScene(scene, scene.FinishedCopy());
         if (theme_config.IsPicture)
             yield return Wait.For(ShowPicture(theme_config));
-        background_canvas?.UpdateLayer(base_scene.GetLayer() - 1);
+        // A living scene draws its sun rays one order above its canvas, and they too belong below the screen.
+        background_canvas?.UpdateLayer(base_scene.GetLayer() - (theme_config.IsPicture ? 1 : 2));
     }
 
     /// <summary>A screen that covers the whole window switches the background off while it is open.</summary>

@@ -1,0 +1,83 @@
+using System.IO.Compression;
+using Orvane;
+using Varnello.Story;
+
+namespace Varnello.Tests;
+
+public class GardenFaultTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_malformed_table_keeps_the_garden_closed_and_the_record_whole(bool wasOpen)
+    {
+        using var game = TestGame.Home(data => data.WithWins(5));
+        game.Plant(0);
+        game.Record.story_data.play_tutorial = wasOpen;
+        game.Record.select_play_background = "coral_cove";
+        DownloadChanged(game, "config.assetbundle", StoryTable.FileName, "wins_to_open,5\n\n30,2");
+
+        game.Reopen().WaitForStart().Wait(5).Click("button_lock");
+
+        Assert.Contains(game.Host.Log, entry => entry.Message.StartsWith($"{StoryTable.FileName}, line 3:"));
+        Assert.Contains(Texts.Get("garden_unavailable"), game.Look().Texts.Values);
+        Assert.True(game.Sees("background_full_screen"));
+        var garden = game.Record.story_data;
+        Assert.Equal((wasOpen, 13), (garden.play_tutorial, garden.scene_datas[0].play_stories.Count));
+    }
+
+    [Fact]
+    public void A_scene_without_its_template_offers_nothing_and_gives_the_table_to_the_first_picture()
+    {
+        using var game = TestGame.Home(data => data.WithWins(5));
+        game.Record.select_play_background = "coral_cove";
+        DownloadChanged(game, "coral_cove.assetbundle", "/background.xml", text: null);
+
+        game.Reopen().WaitForStart().EnterGarden().Wait(1);
+        Assert.False(game.Sees("closing"));
+
+        Assert.True(game.Click("button_home").Wait(2).Sees("background_full_screen"));
+    }
+
+    [Fact]
+    public void A_step_whose_creature_has_not_arrived_holds_up_those_after_it()
+    {
+        using var game = TestGame.Garden(sunlight: 9, _ =>
+            StoryHelper.scene_configs[0].story_configs.Insert(0, new("coral_cove_eel", "fish", "eel", 1))
+        );
+
+        Assert.Equal("story_scene", game.Wait(2).Top);
+        Assert.False(game.Sees("closing"));
+    }
+
+    [Theory]
+    [InlineData("clover_meadow", "999.0", "story_view_item_low_version_message")]
+    [InlineData("not_downloaded", "", "story_view_item_asset_bundle_message")]
+    public void The_list_says_why_an_unlocked_scene_cannot_be_entered(string name, string version, string message)
+    {
+        using var game = TestGame.Garden(sunlight: 0);
+        var scene = StoryHelper.scene_configs[1];
+        (scene.identifier, scene.play_version) = (name, version);
+        scene.UnlockIn(game.Record.story_data);
+
+        game.Click("button_scene").Wait(1).Click(name);
+
+        Assert.Contains(Texts.Get(message), game.Look().Texts.Values);
+        Assert.Equal("story_view_scene", game.Top);
+    }
+
+    /// <summary>Leaves a copy of a shipped bundle among the downloads, with one file rewritten or (null) taken out.</summary>
+    private static void DownloadChanged(Driver game, string bundle, string file, string? text)
+    {
+        var name = Path.Combine(PlatformHelper.GetBundleRootPath(), bundle);
+        var copy = Path.Combine(game.Host.DataFolder, name);
+        FileHelper.SaveBytes(copy, File.ReadAllBytes(Path.Combine(game.Host.ContentFolder, name)));
+        using var zip = ZipFile.Open(copy, ZipArchiveMode.Update);
+        var entry = zip.Entries.Single(entry => entry.FullName.EndsWith(file, StringComparison.Ordinal));
+        entry.Delete();
+        if (text is null)
+            return;
+        using var writer = new StreamWriter(zip.CreateEntry(entry.FullName).Open());
+        writer.Write(text);
+    }
+}
