@@ -23,6 +23,8 @@ public sealed class SolitaireApp : Program
 
     protected override void OnAppExit()
     {
+        // First, as a video's reward takes the place of the plain one that is owed.
+        Log.Guard(GoogleAdHelper.Get().FinishRewardVideo);
         Owed.SettleAll();
         GameData.Get().FlushData();
     }

@@ -43,6 +43,18 @@ public sealed class AdTests
         );
     }
 
+    [Theory]
+    [InlineData(4.9, 100)]
+    [InlineData(5.15, 300)]
+    [InlineData(5.5, 300)]
+    public void Closing_the_window_keeps_the_multiple_of_a_video_that_has_ended(double seconds, int coins)
+    {
+        using var game = TestGame.Home(data => data.WithCoins(0)).WaitForAds();
+        MyDirtyHelper.CollectBoostersByMultiple([new(BoosterHelper.Coins, 100)], 3);
+        game.WaitFor("button_multiple").Tap("button_multiple").Wait(seconds);
+        Assert.Equal(coins, game.Reopen().Stock(BoosterHelper.Coins));
+    }
+
     [Fact]
     public void A_long_absence_drops_what_is_loaded_but_not_the_video_on_show()
     {

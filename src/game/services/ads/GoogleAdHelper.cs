@@ -54,6 +54,9 @@ public sealed class GoogleAdHelper : SingletonBehaviour<GoogleAdHelper>
     /// <returns>Whether one is shown. Only then does the action run, with whether the reward was earned.</returns>
     public bool ShowRewardVideo(Action<bool>? action) => rewarded_unit?.ShowAd(action) ?? false;
 
+    /// <summary>The window is closing: a video that has just been watched to the end calls back now.</summary>
+    public void FinishRewardVideo() => rewarded_unit?.ReportEarned();
+
     public void ShowAppOpenAd() => app_open_unit?.ShowAd(null);
 
     /// <summary>Drops advertisements that may have gone stale. All but the banner load again by themselves.</summary>

@@ -39,6 +39,13 @@ public sealed class RewardedAdUnit : AdUnitBase
         return true;
     }
 
+    /// <summary>Reports a reward that has been earned, without waiting for the close and its grace.</summary>
+    public void ReportEarned()
+    {
+        if (playing && completed)
+            ReportResult();
+    }
+
     protected override void OnNotice(AdNotice notice)
     {
         switch (notice.Event)
@@ -62,6 +69,8 @@ public sealed class RewardedAdUnit : AdUnitBase
 
     private void ReportResult()
     {
+        if (!playing)
+            return;
         playing = false;
         RequestAd();
         reward_event?.Invoke(completed);
