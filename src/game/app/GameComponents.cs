@@ -1,3 +1,5 @@
+using Varnello.Story;
+
 namespace Varnello;
 
 /// <summary>Every component that a template may name. Each area of the game lists its own.</summary>

@@ -1,6 +1,4 @@
-using Varnello.Story;
-
-namespace Varnello;
+namespace Varnello.Story;
 
 internal static class StoryComponents
 {
