@@ -70,6 +70,16 @@ public sealed class FreeCellTests
     }
 
     [Fact]
+    public void The_robot_does_not_carry_a_run_to_and_fro_for_ever()
+    {
+        using var game = TestGame.FreeCell("TS 9H 8S | TC", cells: "2D 3D 4D");
+
+        game.Board.Node.Add<RobotPlayer>();
+
+        Assert.Equal(("TS 9H 8S", "TC", "0"), (game.Wait(3).Pile("t0"), game.Pile("t1"), game.Text("moves_label")));
+    }
+
+    [Fact]
     public void After_the_prepared_deals_low_cards_lie_on_top_and_high_ones_at_the_bottom()
     {
         using var game = TestGame.ReadyToDeal(data => data.free_cell_data.play_number = 200);

@@ -166,6 +166,31 @@ public sealed class KlondikeTests
         Assert.False(game.CanTap("button_undo"));
     }
 
+    [Theory]
+    [InlineData("(9C) 8S 7H 6C", "(9C) 7H 6C", "8S")] // the seven would leave the eight under the six
+    [InlineData("(9C) 8S 7H", "(9C) 8S", "7H")]
+    public void The_wand_takes_no_card_that_would_break_its_column(string column, string left, string taken)
+    {
+        using var game = TestGame.Klondike(t0: column, t1: "9D", up: "6H 7S 7C 7D");
+
+        game.Tap("booster_magic").Settle();
+
+        Assert.Equal(left, game.Pile("t0"));
+        Assert.Contains(game.Board.collect_stacks, foundation => foundation.Top?.ToString() == taken);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_a_finish_lets_go_of_the_table_if_the_finish_gives_it_back()
+    {
+        // No queen of hearts: the king cannot go up, and the finish hands the table back.
+        using var game = TestGame.Klondike(t0: "(KH) QS", t1: "KD", t2: "5D", t3: "4S", up: "JH", fast: true);
+
+        game.Drag("QS", "t1").Settle().WaitUntil(() => game.Board.solitaire_playing).Settle();
+        game.Tap("4S").Settle();
+
+        Assert.Equal("5D 4S", game.Pile("t2"));
+    }
+
     [Fact]
     public void The_finish_cannot_be_taken_while_its_panel_shrinks()
     {

@@ -44,7 +44,7 @@ public sealed class FreeCellBoard : FoundationBoard
     {
         IEnumerable<PokerMove> moves =
         [
-            .. RunsOntoColumns(),
+            .. RunsOntoColumns().Where(move => !LiesOnAFit(move)),
             .. TopsUp(normal_stacks),
             .. SplitRuns(uncoverAnyCard: true),
             .. CardsBackDown(),
@@ -103,6 +103,11 @@ public sealed class FreeCellBoard : FoundationBoard
             TableauPokers(movable: true),
             store_stacks.SelectMany(cell => cell.current_pokers),
         ];
+
+    /// <summary>Whether a run already lies on a card that it fits, to which it would only come back.</summary>
+    private static bool LiesOnAFit(PokerMove move) =>
+        move.From.current_pokers.ElementAtOrDefault(move.From.current_pokers.IndexOf(move.Pokers[0]) - 1) is { } beneath
+        && beneath.LinkPoker(move.Pokers[0]);
 
     private StoreStack? EmptyCell => Array.Find(store_stacks, cell => cell.IsEmpty);
 }

@@ -91,8 +91,19 @@ public sealed partial class KlondikeBoard : FoundationBoard
             TableauPokers(movable: false),
             next_hide_stack.current_pokers,
             next_open_stack.current_pokers,
-            TableauPokers(movable: true),
+            TableauPokers(movable: true).Where(LeavesABuild),
         ];
+
+    /// <summary>Whether the column is still a build without the card: it is on top, or the cards around it link.</summary>
+    private static bool LeavesABuild(NormalPoker poker)
+    {
+        var column = poker.Stack!.current_pokers;
+        var index = column.IndexOf(poker);
+        return index == column.Count - 1
+            || index == 0
+            || !column[index - 1].poker_opening
+            || column[index - 1].LinkPoker(column[index + 1]);
+    }
 
     /// <summary>A single card goes up if it can, a run never; a foundation's card would rather come down.</summary>
     private static IEnumerable<DefaultStack> InOrder(

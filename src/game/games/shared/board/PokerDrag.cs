@@ -12,14 +12,22 @@ internal sealed class PokerDrag(SolitaireBoard board, NormalPoker poker, Pointer
     {
         board.disable_system.Disable(source.stack_guid);
         board.auto_hint_system.PauseAutoHint();
-        while (IsHeld && !HasMoved)
-            yield return Wait.EndOfFrame;
+        bool dragged;
 
-        var dragged = HasMoved;
-        if (dragged)
-            yield return Wait.For(CarryAndDrop());
-        board.disable_system.Release(source.stack_guid);
-        board.auto_hint_system.ResumeAutoHint();
+        // A drop that decides the deal stops the board's routines, this one with them.
+        try
+        {
+            while (IsHeld && !HasMoved)
+                yield return Wait.EndOfFrame;
+            dragged = HasMoved;
+            if (dragged)
+                yield return Wait.For(CarryAndDrop());
+        }
+        finally
+        {
+            board.disable_system.Release(source.stack_guid);
+            board.auto_hint_system.ResumeAutoHint();
+        }
         board.auto_hint_system.StartHint();
         if (!dragged)
             source.OnTap(poker);
