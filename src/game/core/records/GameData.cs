@@ -9,7 +9,7 @@ namespace Varnello;
 /// The player record. Change its fields in place; it saves itself. Their names and order are the saved form. No text,
 /// list or nested record is ever null, and ticks are those of <c>MySystemHelper.Now</c>.
 /// </summary>
-/// <remarks>A field starts as a saved text that lacks it leaves it. A new player's values are in <c>Fresh</c>.</remarks>
+/// <remarks>A field that a saved text lacks keeps the value it is given here. A new player's values are in <c>Fresh</c>.</remarks>
 public sealed partial class GameData
 {
     public string player_avatar = "";
