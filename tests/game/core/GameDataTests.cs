@@ -35,7 +35,7 @@ public class GameDataTests
 
     [Theory]
     [InlineData("booster_configs", """[{"booster":"booster_coins","number":7}]""")]
-    [InlineData("poker_fronts", """[{"identifier":"a","completed":false,"poker_numbers":[52,1]}]""")]
+    [InlineData("poker_fronts", """[{"identifier":"a","completed":false,"poker_numbers":[52,1],"bought":true}]""")]
     [InlineData(
         "daily_mission_datas",
         """[{"mission_type":"t","mission_number":3,"current_number":2,"view_number":1}]"""

@@ -38,6 +38,24 @@ public class ThemeScreenTests
         Assert.Contains("woodland", game.Record.select_poker_fronts);
     }
 
+    [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 7 })]
+    public void The_first_card_bought_of_a_deck_puts_it_on_the_table_and_no_later_one_does(int[] fromPacks)
+    {
+        using var game = Open("theme_poker_front_button", data =>
+            data.WithDeck("garden_court")
+                .poker_fronts.Add(new() { identifier = "woodland", poker_numbers = [.. fromPacks] })
+        );
+        var before = game.Record.select_poker_fronts.ToList();
+        game.Click(BuyCard).Wait(3);
+        Assert.Equal([.. before, "woodland"], game.Record.select_poker_fronts);
+
+        game.Click("running_poker/poker_button").Click(BuyCard).Wait(3);
+        Assert.Equal(fromPacks.Length + 2, ThemeHelper.Progress("woodland")!.poker_numbers.Count);
+        Assert.Equal(before, game.Record.select_poker_fronts);
+    }
+
     [Fact]
     public void The_last_card_completes_the_deck_and_opens_the_next()
     {

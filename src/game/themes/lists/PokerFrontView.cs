@@ -106,19 +106,22 @@ public sealed class PokerFrontUI : CollectedUI
         ThemeHelper.UpdateThemePokerFront();
     }
 
+    /// <summary>The first card that the player buys of a deck puts it on the table, even where a pack began it.</summary>
     private void Buy()
     {
-        var isFirst = OwnedCards == 0;
         if (!Pay(theme_config.PriceOfNextCard(OwnedCards)))
             return;
+        var progress = ThemeHelper.Begin(theme_config);
+        var isFirst = !progress.bought;
+        progress.bought = true;
         var selection = Owed.Add(() =>
             {
-                if (isFirst)
+                if (isFirst && !GameData.Get().select_poker_fronts.Contains(theme_config.identifier))
                     ThemeHelper.UpdateSelect(theme_config.identifier);
                 ThemeHelper.UpdateSelect();
             })
             .HeldBy(this);
-        MyDirtyHelper.AppendPokerFront(ThemeHelper.Begin(theme_config), theme_config, this, (PokerFrontUI?)Next, () =>
+        MyDirtyHelper.AppendPokerFront(progress, theme_config, this, (PokerFrontUI?)Next, () =>
         {
             selection.Settle();
             if (!IsCompleted())
