@@ -83,15 +83,21 @@ public sealed partial class DebugHelper
 
     private void UpdateGroup4()
     {
-        Number(4, "Minute", minutes => MySystemHelper.AdjustServerTime(TimeSpan.FromMinutes(minutes)));
-        Number(4, "Hour", hours => MySystemHelper.AdjustServerTime(TimeSpan.FromHours(hours)));
-        Number(4, "Day", days => MySystemHelper.AdjustServerTime(TimeSpan.FromDays(days)));
+        Number(4, "Minute", minutes => ShiftClock(minutes * 60L));
+        Number(4, "Hour", hours => ShiftClock(hours * 3600L));
+        Number(4, "Day", days => ShiftClock(days * 86400L));
         LoopDelayDo(() =>
             Node.SetText(
                 Control(4, "SystemTime/Text"),
                 MySystemHelper.Now.ToString("M/d/yyyy h:mm:ss tt", CultureInfo.InvariantCulture)
             )
         );
+    }
+
+    private static void ShiftClock(long seconds)
+    {
+        if (!MySystemHelper.AdjustServerTime(seconds))
+            "超出日历范围！".showAsToast();
     }
 
     private void UpdateGroup5()

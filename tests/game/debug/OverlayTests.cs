@@ -161,6 +161,30 @@ public sealed class OverlayTests
         Assert.Equal("German", game.Host.Preferences.GetString("Language"));
     }
 
+    [Theory]
+    [InlineData("Day", "400", 400 * 86400)]
+    [InlineData("Minute", "-90", -90 * 60)]
+    [InlineData("Day", "5000000", 0)]
+    [InlineData("Day", "-800000", 0)]
+    [InlineData("Hour", "2147483647", 0)]
+    public void The_clock_takes_a_shift_in_whole_seconds_and_refuses_one_past_the_calendar(
+        string unit,
+        string typed,
+        long seconds
+    )
+    {
+        using var game = Developer();
+        var start = MySystemHelper.Now;
+
+        Open(game, 4).Type($"{unit}/Input", typed).Tap($"{unit}/Button");
+        var shifted = MySystemHelper.Now;
+        game.Wait(0.25);
+
+        Assert.Equal(seconds, Math.Round((shifted - start).TotalSeconds));
+        Assert.Equal(0.25, (MySystemHelper.Now - shifted).TotalSeconds, 0.02);
+        Assert.Equal(seconds == 0, game.Sees("toast_message_ui"));
+    }
+
     private static Driver Developer() =>
         TestGame.Start(data => data.WithWins(2), new() { DeviceId = "developer" }).Wait(2);
 
