@@ -29,6 +29,12 @@ public class ContentFaultTests
     [InlineData(Texts, "key | English | German\nhello | Hi | Hi", 2, "already at")]
     [InlineData(Texts, "key | English | German\nbye | Bye", 2, "no German")]
     [InlineData(Texts, "key | English | German\nwins | {0} of {1} | {0} von {0}", 2, "placeholders")]
+    [InlineData(
+        Texts,
+        "key | English | German\nwin_letters | Y/O/U/ W/I/N/! | G/E/W/O/N/N/E/N",
+        2,
+        "8 pieces in German"
+    )]
     [InlineData("common/a.xml", "<node>\n<node></node>", 2, "not closed")]
     [InlineData("common/a.xml", "<node>\n<use template='lost'/></node>", 2, "'lost'")]
     [InlineData("common/a.xml", "<node>\n<use template='a'/></node>", 2, "uses itself")]

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Orvane;
 using Varnello.Story;
 
@@ -15,7 +14,7 @@ public class GardenFaultTests
         game.Plant(0);
         game.Record.story_data.play_tutorial = wasOpen;
         game.Record.select_play_background = "coral_cove";
-        DownloadChanged(game, "config.assetbundle", StoryTable.FileName, "wins_to_open,5\n\n30,2");
+        game.DownloadChanged("config.assetbundle", StoryTable.FileName, _ => "wins_to_open,5\n\n30,2");
 
         game.Reopen().WaitForStart().Wait(5).Click("button_lock");
 
@@ -31,7 +30,7 @@ public class GardenFaultTests
     {
         using var game = TestGame.Home(data => data.WithWins(5));
         game.Record.select_play_background = "coral_cove";
-        DownloadChanged(game, "coral_cove.assetbundle", "/background.xml", text: null);
+        game.DownloadChanged("coral_cove.assetbundle", "/background.xml", _ => null);
 
         game.Reopen().WaitForStart().EnterGarden().Wait(1);
         Assert.False(game.Sees("closing"));
@@ -64,20 +63,5 @@ public class GardenFaultTests
 
         Assert.Contains(Texts.Get(message), game.Look().Texts.Values);
         Assert.Equal("story_view_scene", game.Top);
-    }
-
-    /// <summary>Leaves a copy of a shipped bundle among the downloads, with one file rewritten or (null) taken out.</summary>
-    private static void DownloadChanged(Driver game, string bundle, string file, string? text)
-    {
-        var name = Path.Combine(PlatformHelper.GetBundleRootPath(), bundle);
-        var copy = Path.Combine(game.Host.DataFolder, name);
-        FileHelper.SaveBytes(copy, File.ReadAllBytes(Path.Combine(game.Host.ContentFolder, name)));
-        using var zip = ZipFile.Open(copy, ZipArchiveMode.Update);
-        var entry = zip.Entries.Single(entry => entry.FullName.EndsWith(file, StringComparison.Ordinal));
-        entry.Delete();
-        if (text is null)
-            return;
-        using var writer = new StreamWriter(zip.CreateEntry(entry.FullName).Open());
-        writer.Write(text);
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Varnello.Tests;
 
 public sealed class DialogTests
@@ -98,6 +100,31 @@ public sealed class DialogTests
         Assert.Equal(["62:05", "00:59", "12,345", "1200", "+1"], labels.Select(game.Text));
         Assert.Equal([1], answers);
         Assert.False(game.Record.level_easy || game.Sees("fake_video_button"));
+    }
+
+    [Theory]
+    [InlineData("Y/O/U/\u2002W/I/N", "YOU\u2002WIN")]
+    [InlineData("Y/O/U/\u2002/W/I/N/!", "YOU\u2002WIN!")]
+    [InlineData("YOU\u2002WIN!", "YOU\u2002WIN!")]
+    public void The_win_shows_its_figures_however_its_title_is_cut(string pieces, string title)
+    {
+        using var game = TestGame.Home();
+        game.DownloadChanged("config.assetbundle", "normal_regions/English.json", table =>
+            {
+                var texts = JsonNode.Parse(table)!;
+                texts["win_letters"] = pieces;
+                return texts.ToJsonString();
+            })
+            .Reopen()
+            .WaitForStart();
+        MySceneManager
+            .Open<LevelCompletedScene>("level_completed_scene")
+            .StartLevelCompleted(new() { play_second = 75 }, new(), _ => { });
+        game.Wait(2);
+
+        var letters = game.Find("title_pannel").Children.Select(letter => letter.First<Label>()?.Text);
+        Assert.Equal(title, string.Concat(letters));
+        Assert.True(game.Sees("default_layouts_background") && game.Sees("play_time/current_label"));
     }
 
     [Theory]

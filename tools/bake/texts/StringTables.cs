@@ -12,6 +12,9 @@ public sealed partial class StringTables(SourceTree tree, Problems problems)
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>Texts that screens cut on '/' into a fixed number of places, such as the letters of the win's title.</summary>
+    private static readonly Dictionary<string, int> Pieces = new() { ["win_letters"] = 7 };
+
     private sealed record Row(Place Place, string Key, Dictionary<string, string> Texts);
 
     public IEnumerable<BakedAsset> Merge(IReadOnlyList<string> files)
@@ -63,6 +66,11 @@ public sealed partial class StringTables(SourceTree tree, Problems problems)
                 problems.Add(row.Place, $"'{row.Key}' has no {language} text");
             else if (!Placeholders(text).SetEquals(expected))
                 problems.Add(row.Place, $"'{row.Key}' has other placeholders in {language} than in {languages[0]}");
+            else if (Pieces.TryGetValue(row.Key, out var pieces) && text.Split('/').Length != pieces)
+                problems.Add(
+                    row.Place,
+                    $"'{row.Key}' is cut into {text.Split('/').Length} pieces in {language}, not {pieces}"
+                );
         }
     }
 

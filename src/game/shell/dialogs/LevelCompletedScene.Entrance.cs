@@ -22,14 +22,16 @@ public sealed partial class LevelCompletedScene
         Root.Find("light")?.FadeTo(1, 0.5f).From(0);
         Root.FindType<Node>("title_background/title_pannel_background", Unfurl);
         Root.FindType<Node>("title_background/level_star", Rise);
-        foreach (var (letter, text) in letters.Zip(Texts.Get("win_letters").Split('/')))
+        var pieces = Pieces(Texts.Get("win_letters"), letters.Count);
+        foreach (var (letter, text) in letters.Zip(pieces))
         {
             letter.SetText(".", text);
             Pop(letter, 1.5f);
-            if (letter == letters[^1])
-                panel.ForEach(Bounce);
-            yield return Wait.Seconds(Beat);
+            if (letter != letters[^1])
+                yield return Wait.Seconds(Beat);
         }
+        panel.ForEach(Bounce);
+        yield return Wait.Seconds(Beat);
         foreach (var row in figures)
         {
             Bounce(row);
@@ -46,6 +48,23 @@ public sealed partial class LevelCompletedScene
         done();
         yield return Wait.Seconds(0.5f);
         offers.ForEach(Pulse);
+    }
+
+    /// <summary>
+    /// The title cut into one piece a letter. A title of fewer pieces leaves the last letters empty, and the last
+    /// letter takes what is left of one of more.
+    /// </summary>
+    private static string[] Pieces(string title, int letters)
+    {
+        var pieces = title.Split('/');
+        return
+        [
+            .. Enumerable
+                .Range(0, letters)
+                .Select(letter =>
+                    letter == letters - 1 ? string.Concat(pieces.Skip(letter)) : pieces.ElementAtOrDefault(letter) ?? ""
+                ),
+        ];
     }
 
     /// <summary>Scales the named nodes to nothing, to wait for their entrance.</summary>
