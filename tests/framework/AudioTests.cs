@@ -55,6 +55,29 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void AStoppedLoopGivesUpItsSource()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            Sound.PlayLoop(Click, -1);
+            game.Frame();
+            Sound.StopSound(Click);
+        }
+        Sound.Play(Click);
+        Assert.Single(Sound.Node.Children);
+        game.Wait(2);
+
+        // A counted loop stopped early: the sound that takes its source outlasts the loop's rounds.
+        var ended = 0;
+        var counted = Sound.PlayLoop(Click, 3, () => ended++)!;
+        game.Wait(counted.Sound!.Length);
+        Sound.StopSounds();
+        var next = Sound.PlayLoop(Click, -1)!;
+        game.Wait(counted.Sound.Length * 2.5);
+        Assert.Equal((counted, true, 1), (next, next.IsPlaying, ended));
+    }
+
+    [Fact]
     public void MusicIsNotRestartedAndFadesOutBesideTheNextTrack()
     {
         var tracks = new List<Voice>();

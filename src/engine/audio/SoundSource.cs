@@ -29,6 +29,9 @@ public sealed class SoundSource : Component
         }
     }
 
+    /// <summary>The playing that <see cref="Play"/> began; null before it and once stopped.</summary>
+    public Voice? Voice => voice;
+
     /// <summary>False once the sound has ended, and while it is paused.</summary>
     public bool IsPlaying => voice is { IsPlaying: true };
 

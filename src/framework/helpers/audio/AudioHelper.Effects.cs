@@ -59,7 +59,10 @@ public sealed partial class AudioHelper
             return null;
         var source = Start(GetSoundEffect(), clip, volume, loop: true);
         if (loopCount > 0)
-            DelayDo(Wait.RealSeconds(clip.Length * loopCount), () => EndLoop(source, action));
+        {
+            var playing = source.Voice;
+            DelayDo(Wait.RealSeconds(clip.Length * loopCount), () => EndLoop(source, playing, action));
+        }
         return source;
     }
 
@@ -70,11 +73,11 @@ public sealed partial class AudioHelper
         foreach (var source in soundEffects)
         {
             if (names.Any(name => source.Sound?.Name.StartsWith(name, StringComparison.OrdinalIgnoreCase) == true))
-                source.Stop();
+                Silence(source);
         }
     }
 
-    public void StopSounds() => soundEffects.ForEach(source => source.Stop());
+    public void StopSounds() => soundEffects.ForEach(Silence);
 
     /// <summary>A source of the pool that is free; the pool grows when none is.</summary>
     public SoundSource GetSoundEffect()
@@ -85,11 +88,18 @@ public sealed partial class AudioHelper
         return soundEffects[^1];
     }
 
-    // A source stays marked as looping until now, so that no other sound can have taken it meanwhile.
-    private static void EndLoop(SoundSource source, Action? action)
+    // A looping source is taken by no other sound, so a stopped loop must give up the flag to free its source.
+    private static void Silence(SoundSource source)
     {
         source.Stop();
         source.Loop = false;
+    }
+
+    // A loop that was stopped early may have left its source to another sound, which plays on.
+    private static void EndLoop(SoundSource source, Voice? playing, Action? action)
+    {
+        if (source.Voice == playing)
+            Silence(source);
         action?.Invoke();
     }
 }
