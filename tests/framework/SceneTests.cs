@@ -70,6 +70,44 @@ public sealed class SceneTests : IDisposable
         Assert.True(game.CanTap("next_button"));
     }
 
+    [Theory]
+    [InlineData("covered", new[] { "Opening", "Hiding", "Hided" })]
+    [InlineData("closed", new[] { "Opening", "Closing", "Closed" })]
+    public void OnlyTheLatestTransitionAnnouncesItsEnd(string what, string[] expected)
+    {
+        var scene =
+            what == "covered"
+                ? Stack.Navigation<BaseScene>(Screen("home"), SceneEffects.ColorFadeInEffect)
+                : PopUp("dialog");
+        var heard = new List<string> { scene.SceneState };
+        scene.AddListener((state, _) => heard.Add(state));
+        game.Wait(0.1);
+        if (what == "covered")
+            PopUp("cover");
+        else
+            scene.Close();
+
+        game.Wait(1);
+        Assert.Equal(expected, heard);
+        Assert.Equal(expected[^1], scene.SceneState);
+    }
+
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(60, 1)]
+    [InlineData(120, 2)]
+    public void AnOpeningWithoutEffectEndsInALaterFrame(int frameRate, int frames)
+    {
+        var home = Screen("home");
+        var heard = new List<(string, long)>();
+        home.Get<BaseScene>()!.AddListener((state, _) => heard.Add((state, Time.Frame)));
+        Stack.DelayDo(Wait.Frame, () => Stack.Navigation<BaseScene>(home));
+        for (var i = 0; i < 4; i++)
+            game.World.Step(1f / frameRate);
+        var opening = heard[0].Item2;
+        Assert.Equal([("Opening", opening), ("Opened", opening + frames)], heard);
+    }
+
     [Fact]
     public void ASceneCanLeaveFromTheMiddleOrBeSetAside()
     {

@@ -77,10 +77,9 @@ public partial class BaseScene
                 EscapeInputHelper.RemoveBusy(BusyKey);
             DeleteGraphicRaycaster(inputLock);
 
-            // A scene that was covered or closed while it opened must not end up reading as open.
-            EventInvoke(sceneState);
+            // Only the latest transition announces its end: a scene covered or closed while it opened is not open.
             if (transition == transitionsBegun)
-                SceneState = sceneState;
+                SetSceneState(sceneState);
             action?.Invoke();
         }
     }

@@ -7,16 +7,13 @@ public static class SceneEffects
     private const float Overshoot = 1.1f;
 
     public static void DelayEffect(BaseScene scene, float duration, Action? done) =>
-        After(scene, duration + 0.02f).OnComplete(done);
+        After(scene, duration + 0.02f).Ends(scene, done);
 
     public static void ColorFadeInEffect(BaseScene scene, float duration, Action? done) =>
-        After(scene, duration).Then(scene.UICanvas.Node.FadeTo(1, 0.25f)).OnComplete(done);
+        After(scene, duration).Then(scene.UICanvas.Node.FadeTo(1, 0.25f)).Ends(scene, done);
 
     public static void ColorFadeOutEffect(BaseScene scene, float duration, Action? done) =>
-        After(scene, duration)
-            .Then(scene.UICanvas.Node.FadeTo(0, 0.25f))
-            .OnComplete(done)
-            .OnComplete(() => scene.Node.Active = false);
+        After(scene, duration).Then(scene.UICanvas.Node.FadeTo(0, 0.25f)).Ends(scene, Hidden(scene, done));
 
     public static void ScaleFadeInEffect(BaseScene scene, float duration, Action? done)
     {
@@ -29,7 +26,7 @@ public static class SceneEffects
             .With(canvas.FadeTo(1, 0.2f))
             .Then(root.ScaleXTo(1, 0.1f))
             .With(root.ScaleYTo(1, 0.15f))
-            .OnComplete(done);
+            .Ends(scene, done);
     }
 
     public static void ScaleFadeOutEffect(BaseScene scene, float duration, Action? done)
@@ -41,12 +38,37 @@ public static class SceneEffects
             .Then(root.ScaleXTo(Small, 0.2f))
             .With(root.ScaleYTo(Small, 0.25f))
             .With(canvas.FadeTo(0, 0.2f))
-            .OnComplete(done)
-            .OnComplete(() => scene.Node.Active = false);
+            .Ends(scene, Hidden(scene, done));
     }
 
     private static Sequence After(BaseScene scene, float delay) =>
         new Sequence().DiesWith(scene).WithId($"______effect_{scene.Id}").Wait(delay);
+
+    /// <summary>
+    /// Calls <paramref name="done"/> when the sequence completes, but never in the frame it began: a transition's two
+    /// events then never fall in one frame, whatever the frame rate.
+    /// </summary>
+    private static void Ends(this Sequence sequence, BaseScene scene, Action? done)
+    {
+        var begun = Time.Frame;
+        sequence.OnComplete(Finish);
+
+        // A tween made while the frame's tweens run first moves in the next frame.
+        void Finish()
+        {
+            if (Time.Frame == begun)
+                new Sequence().DiesWith(scene).OnComplete(Finish);
+            else
+                done?.Invoke();
+        }
+    }
+
+    private static Action Hidden(BaseScene scene, Action? done) =>
+        () =>
+        {
+            done?.Invoke();
+            scene.Node.Active = false;
+        };
 
     private static Node AnimatedRoot(BaseScene scene) => scene.UICanvas.Root ?? new Node("root", scene.UICanvas.Node);
 }
