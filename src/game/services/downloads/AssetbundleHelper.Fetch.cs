@@ -56,7 +56,8 @@ public static partial class AssetbundleHelper
             yield break;
         }
 
-        AssetBundleCacheHelper.CacheBundle(bundle.Name);
+        // The saved file is the one copy of a bundle that the game keeps, and it is replaced in one step, so no older
+        // version is left behind to be cleared.
         var file = Path.Combine(host.DataFolder, path);
         yield return Wait.For(FileHelper.SaveInBackground(file, fetch.Body, saved => download.Saved = saved));
         download.asset_bundle = bundle;
