@@ -103,6 +103,19 @@ public sealed class AquariumTests
     }
 
     [Fact]
+    public void A_fish_without_its_template_is_left_out_and_the_others_fill_every_place()
+    {
+        using var stage = new LivingStage("coral_cove", ["barb", .. Enumerable.Repeat("goldfish", 5)], prepare: game =>
+            game.DownloadChanged("fish_barb.assetbundle", "/barb.xml", _ => null)
+        );
+
+        stage.Game.Wait(30).WaitUntil(() => stage.Creatures.Count == 5, within: 30);
+
+        Assert.All(stage.Creatures, fish => Assert.Equal("goldfish", fish.Name));
+        Assert.Contains(stage.Game.Host.Log, entry => entry.Message.Contains("barb"));
+    }
+
+    [Fact]
     public void A_tapped_fish_darts_or_stops_to_show_off_and_then_swims_on()
     {
         using var stage = new LivingStage("coral_cove", ["puffer"]);

@@ -6,10 +6,12 @@ namespace Varnello.Tests;
 internal sealed class LivingStage : IDisposable
 {
     /// <param name="creatures">The owned ones, with no decorations; null for the finished scene.</param>
-    public LivingStage(string scene, string[]? creatures = null, int width = 540)
+    /// <param name="prepare">Runs before any bundle is loaded.</param>
+    public LivingStage(string scene, string[]? creatures = null, int width = 540, Action<Driver>? prepare = null)
     {
         Game = Driver.Bare(new Setup { Size = new(width, 960) });
         _ = Game.World;
+        prepare?.Invoke(Game);
         AssetbundleHelper.Load("config.assetbundle");
         AssetbundleHelper.Load("common.assetbundle");
         Game.Stage.Get<Canvas>()!.Run(StoryHelper.StartInitialized());

@@ -6,6 +6,9 @@ public sealed class AquariumGame : StoryGame
     private const float SecondsBetweenFish = 1.4f;
 
     private readonly List<DepthFishConfig> view_depth_fishes = [];
+
+    /// <summary>Fish whose bundle lacks their template. They stay out for the life of the scene.</summary>
+    private readonly HashSet<string> without_template = [];
     private List<AquariumDepthConfig> aquarium_depth_configs = [];
 
     public override void AppenAnimal(
@@ -31,7 +34,8 @@ public sealed class AquariumGame : StoryGame
 
     private Routine LoadingFishByQueueRunning(SceneData scene_data)
     {
-        foreach (var queued in FishQueue.Next(scene_data.play_animals, view_depth_fishes, aquarium_depth_configs))
+        List<string> owned = [.. scene_data.play_animals.Where(name => !without_template.Contains(name))];
+        foreach (var queued in FishQueue.Next(owned, view_depth_fishes, aquarium_depth_configs))
         {
             Run(Visit(scene_data, queued, fish => fish.LoadInstantiateViewFish(queued)));
             yield return Wait.Seconds(SecondsBetweenFish);
@@ -45,7 +49,12 @@ public sealed class AquariumGame : StoryGame
         var bundle = new CreatureBundle("fish", visitor.string_fish);
         yield return Wait.For(bundle.Load());
         if (bundle.Instantiate(Node, tappable: visitor.depth_config != null) is not { } node)
+        {
+            without_template.Add(visitor.string_fish);
+            view_depth_fishes.Remove(visitor);
+            Run(LoadingFishByQueueRunning(scene_data));
             yield break;
+        }
 
         var fish = node.Add<NormalFish>();
         var animationScale = bundle.Number("animation_scale");

@@ -30,12 +30,18 @@ public sealed class CreatureBundle(string kind, string name)
     public T? Get<T>(string asset)
         where T : class => LoaderHelper.GetAsset<T>([FileName], asset);
 
+    /// <summary>The creature itself; null, and an error in the log, when a downloaded bundle lacks its template.</summary>
     /// <param name="tappable">Whether its whole rectangle takes the pointer.</param>
     public Node? Instantiate(Node parent, bool tappable)
     {
-        var creature = Get<Template>(name)?.Instantiate(parent);
+        if (LoaderHelper.GetOptionalAsset<Template>([FileName], name) is not { } template)
+        {
+            Log.Error($"The bundle {FileName} has no template {name}.");
+            return null;
+        }
+        var creature = template.Instantiate(parent);
         if (tappable)
-            creature?.Add<UIEmpty>();
+            creature.Add<UIEmpty>();
         return creature;
     }
 }
