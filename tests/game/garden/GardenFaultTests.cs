@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Orvane;
 using Varnello.Story;
 
@@ -36,6 +37,23 @@ public class GardenFaultTests
         Assert.False(game.Sees("closing"));
 
         Assert.True(game.Click("button_home").Wait(2).Sees("background_full_screen"));
+    }
+
+    [Fact]
+    public void A_scene_that_never_arrives_is_given_up_on_and_the_garden_stays_as_it_was()
+    {
+        using var game = TestGame.Home(data => data.WithWins(5).story_data.play_help = false);
+        StoryHelper.scene_configs.ForEach(scene => scene.play_version = "999.0");
+        StoryHelper.scene_configs[0].identifier = "not_downloaded";
+        string Garden() => JsonNode.Parse(game.Record.ToJson())!["story_data"]!.ToJsonString();
+        var garden = Garden();
+
+        game.EnterGarden().WaitUntil(() => game.Top == "home_scene" && !game.Sees("story_loading_scene"), within: 60);
+
+        Assert.Contains(game.Host.Log, entry => entry.Message.Contains("not_downloaded.assetbundle"));
+        Assert.Contains(Texts.Get("garden_unavailable"), game.Look().Texts.Values);
+        Assert.Equal(garden, Garden());
+        Assert.True(game.Wait(1).Sees("background_full_screen") && game.CanTap("button_normal"));
     }
 
     [Fact]

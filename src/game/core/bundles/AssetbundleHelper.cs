@@ -37,6 +37,15 @@ public static partial class AssetbundleHelper
         Load(string_asset_bundle);
     }
 
+    /// <summary>Loads a bundle, first waiting up to the given seconds for the background download to bring it.</summary>
+    /// <remarks><see cref="IsLoaded"/> tells afterwards whether it came.</remarks>
+    public static Routine LoadingBundleWithAzure(string string_asset_bundle, float within)
+    {
+        for (var waited = 0f; !IsAtLocal(string_asset_bundle) && waited < within; waited += 0.5f)
+            yield return Wait.Seconds(0.5f);
+        Load(string_asset_bundle);
+    }
+
     /// <param name="unloadAllLoadedObjects">Whether what was taken from the bundles is destroyed with them.</param>
     public static void UnloadAssetBundles(IEnumerable<string> file_names, bool unloadAllLoadedObjects) =>
         Unload(file_names.ToHashSet(StringComparer.OrdinalIgnoreCase).Contains, unloadAllLoadedObjects);

@@ -3,6 +3,9 @@ namespace Varnello.Story;
 // Only one living scene is in memory at a time: each way in or out first unloads them all, behind a curtain.
 public static partial class StoryHelper
 {
+    /// <summary>How long the curtain stays down for a scene that is still to be downloaded.</summary>
+    private const float LongestWaitForScene = 10;
+
     private static BehaviourScript behaviour_script => BehaviourScript.Named("Start Story");
 
     /// <summary>Enters the scene last switched to, or the first playable one when that cannot be shown.</summary>
@@ -27,7 +30,7 @@ public static partial class StoryHelper
     private static Routine Enter(SceneConfig scene_config)
     {
         yield return Wait.For(BehindCurtain(OpenScene(scene_config)));
-        if (Garden.play_help)
+        if (Garden.play_help || !AssetbundleHelper.IsLoaded(scene_config.asset_bundle))
             yield break;
         Garden.play_help = true;
         StoryScene.ShowSunlightHelp();
@@ -35,7 +38,15 @@ public static partial class StoryHelper
 
     private static Routine OpenScene(SceneConfig scene_config)
     {
-        yield return Wait.For(AssetbundleHelper.LoadingBundleWithAzure(scene_config.asset_bundle));
+        var bundle = scene_config.asset_bundle;
+        yield return Wait.For(AssetbundleHelper.LoadingBundleWithAzure(bundle, within: LongestWaitForScene));
+        if (!AssetbundleHelper.IsLoaded(bundle))
+        {
+            Log.Error($"The garden stays closed: {bundle} did not come within {LongestWaitForScene} s.");
+            yield return Wait.For(Leave(pause: 0, MyVarnelloHelper.ResetApplication));
+            SayUnavailable();
+            yield break;
+        }
         scene_config.UnlockIn(Garden);
         MySceneManager
             .GetDefault()
