@@ -44,6 +44,50 @@ public sealed class FreeCellTests
         Assert.Equal("26", game.Text("score_label"));
     }
 
+    [Fact]
+    public void A_hint_shows_runs_then_cards_that_go_up_then_splits()
+    {
+        using var game = TestGame.FreeCell("9C 3H | TC 8D 7S | 9S | KD 3S 2D | 3C | KS | KS | ", "AC", up: "2H 2S");
+
+        Assert.Equal(
+            ["8D 7S>t2", "8D 7S>t7", "3S 2D>t7", "3H>f0", "AC>f2", "2D>t4"], // no column goes whole to an empty one
+            game.ShownHints()
+        );
+    }
+
+    [Theory]
+    [InlineData(44, 79, 135 + 30)]
+    [InlineData(99, 119, 80 / 2)] // the second minute halves the time's part
+    [InlineData(149, 119, 30 / 3)]
+    [InlineData(180, 9, 100)] // past three minutes only the moves pay
+    [InlineData(0, 0, 179 + 109)] // under a second counts as one
+    public void The_win_pays_for_the_seconds_and_the_moves_under_their_limits(int seconds, int moves, int bonus)
+    {
+        using var game = TestGame.FreeCell("KD | | | | | | | ", up: "KS KH KC QD", seconds: seconds, moves: moves);
+
+        game.Tap("KD").WaitFor("quit_game_button");
+
+        Assert.Equal(30 + bonus, CardGame.FreeCell.Record.FindSolitaireResultPolymeric(0).max_play_score);
+    }
+
+    [Fact]
+    public void The_finish_pays_thirty_and_a_move_for_each_card_from_the_columns_and_the_cells()
+    {
+        using var game = TestGame.FreeCell(
+            "KS QH JC TD 9S 8H 7C 6D 5S 4H | KH QC JD TS 9H 8C 7D 6S 5H 4C | KC QD JS TH 9C 8D 7S 6H 5C 4D"
+                + " | KD QS JH TC 9D 8S 7H 6C 5D 4S | | | | ",
+            cells: "3C 3D",
+            up: "3S 3H 2C 2D",
+            seconds: 200, // too late, and with too many moves, for a bonus
+            moves: 200
+        );
+
+        game.Tap("btn_skip").WaitFor("quit_game_button");
+
+        var statistics = CardGame.FreeCell.Record.FindSolitaireResultPolymeric(0);
+        Assert.Equal((42 * 30, 200 + 42), (statistics.max_play_score, statistics.min_play_moves));
+    }
+
     [Theory]
     [InlineData("2D 3D 4D 8H", false)]
     [InlineData("2D 3D 4D 5D", true)]

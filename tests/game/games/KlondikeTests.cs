@@ -130,6 +130,62 @@ public sealed class KlondikeTests
     }
 
     [Fact]
+    public void A_hint_shows_every_helpful_move_kind_by_kind()
+    {
+        using var game = TestGame.Klondike(
+            t0: "(9C) KH", // a king with its cards onto an empty column
+            t2: "(9D) AS", // a top card up
+            t3: "(9H) 7H 6S", // a split that frees the seven for its foundation
+            t4: "7D",
+            t5: "(8S) 5C", // a foundation's card down, for the five to follow
+            t6: "7S",
+            waste: "AD", // the waste's card to every foundation that takes it
+            up: "6H"
+        );
+
+        Assert.Equal(["KH>t1", "AS>f1", "AD>f1", "AD>f2", "AD>f3", "6S>t4", "6H>t6"], game.ShownHints());
+    }
+
+    [Theory]
+    [InlineData("KH", "", "")] // a king that lies alone stays put
+    [InlineData("(9C) 5D 4S 3H | 6S", "", "5D 4S 3H>t1")]
+    [InlineData("(9C) 2H | 3S", "AH", "2H>f0")] // a lone card that can go up is only hinted up
+    [InlineData("(9C) 2H | 3S | 3C", "", "2H>t1 2H>t2")]
+    [InlineData("(9C) 5H 4S 3H | 5D", "4H", "4S 3H>t1")] // a split, for the five to go up
+    [InlineData("(9C) 5H 4S 3H | 5D", "3H", "")] // but not when the five cannot go up
+    [InlineData("(9C) 5S | 7C | 7S | (9D) 5C", "6H", "6H>t1 6H>t2 6H>t1 6H>t2")] // down again, for each five
+    public void A_hint_moves_a_run_whole_splits_it_or_takes_a_card_back_down(string columns, string up, string hints)
+    {
+        var piles = columns.Split('|').Concat(Enumerable.Repeat("", 4)).ToArray();
+        using var game = TestGame.Klondike(piles[0], piles[1], piles[2], piles[3], up: up);
+
+        Assert.Equal(hints, string.Join(' ', game.ShownHints()));
+    }
+
+    [Fact]
+    public void The_finish_pays_ten_for_a_columns_card_and_fifteen_for_the_stocks_and_a_move_for_each()
+    {
+        using var game = TestGame.Klondike(
+            t0: "KS QH JC TD 9S",
+            t1: "KH QC JD TS 9H",
+            t2: "KC QD JS TH 9C",
+            t3: "KD QS JH TC 9D",
+            waste: "5H 5C 5D 6S 6H",
+            stock: "6C 6D 7S 7H 7C 7D 8S 8H 8C 8D",
+            up: "5S 4H 4C 4D"
+        );
+
+        game.Tap("btn_skip").WaitUntil(() => game.Board.PokersLeft == 0);
+
+        // The win's bonus comes with the last card: 700,000 divided by the seconds on the clock.
+        var seconds = int.Parse(game.Text("timing_label")[3..]);
+        Assert.Equal(
+            ($"{20 * 10 + 15 * 15 + 700_000 / seconds}", "35"),
+            (game.Text("score_label"), game.Text("moves_label"))
+        );
+    }
+
+    [Fact]
     public void A_hint_leaves_the_finish_button_free()
     {
         using var game = TestGame.Klondike(t0: "KH", t1: "KS", up: "QS QH KC KD");

@@ -28,10 +28,11 @@ public static partial class TestGame
     }
 
     /// <param name="columns">Separated by "|"; those that are left out hold a lone king, so that they are not empty.</param>
-    public static Driver FreeCell(string columns, string cells = "", string up = "")
+    /// <param name="seconds">The clock, for a deal that goes on; <paramref name="moves"/> likewise.</param>
+    public static Driver FreeCell(string columns, string cells = "", string up = "", int seconds = 0, int moves = 0)
     {
         var deal = Position([.. columns.Split('|').Concat(Enumerable.Repeat("KS", 8)).Take(8)], up);
-        deal.store_pokers = Driver.Cards(cells);
+        (deal.store_pokers, deal.play_time, deal.play_moves) = (Driver.Cards(cells), seconds, moves);
         return ReadyToDeal().Deal(CardGame.FreeCell, deal);
     }
 

@@ -74,7 +74,8 @@ public sealed partial class Driver
         return this;
     }
 
-    private static string PileName(DefaultStack stack) =>
+    /// <summary>A pile's name as targets write it: t0, f0, c0, waste or stock.</summary>
+    public static string PileName(DefaultStack stack) =>
         stack.Node.Name.Split('_') switch
         {
             ["normal", _, var index] => $"t{index}",
