@@ -56,7 +56,7 @@ public sealed class FreeCellTests
     }
 
     [Theory]
-    [InlineData(44, 79, 135 + 30)]
+    [InlineData(45, 79, 135 + 30)]
     [InlineData(99, 119, 80 / 2)] // the second minute halves the time's part
     [InlineData(149, 119, 30 / 3)]
     [InlineData(180, 9, 100)] // past three minutes only the moves pay

@@ -177,8 +177,8 @@ public sealed class KlondikeTests
 
         game.Tap("btn_skip").WaitUntil(() => game.Board.PokersLeft == 0);
 
-        // The win's bonus comes with the last card: 700,000 divided by the seconds on the clock.
-        var seconds = int.Parse(game.Text("timing_label")[3..]);
+        // The win's bonus comes with the last card: 700,000 divided by the seconds on the clock, at least one.
+        var seconds = Math.Max(1, int.Parse(game.Text("timing_label")[3..]));
         Assert.Equal(
             ($"{20 * 10 + 15 * 15 + 700_000 / seconds}", "35"),
             (game.Text("score_label"), game.Text("moves_label"))

@@ -37,9 +37,9 @@ public static partial class TestGame
     }
 
     /// <inheritdoc cref="FreeCell"/>
-    public static Driver Spider(string columns, string stock = "", string filler = "KD", int tokens = 0)
+    public static Driver Spider(string columns, string stock = "", string filler = "KD", int tokens = 0, string up = "")
     {
-        var deal = Position([.. columns.Split('|').Concat(Enumerable.Repeat(filler, 10)).Take(10)]);
+        var deal = Position([.. columns.Split('|').Concat(Enumerable.Repeat(filler, 10)).Take(10)], up);
         (deal.next_hide_pokers, deal.play_style, deal.play_scores) = (Driver.Cards(stock), 4, 500);
         deal.puzzle_reward_number = tokens;
         return ReadyToDeal().Deal(CardGame.Spider, deal);

@@ -85,11 +85,11 @@ public sealed class FreeCellBoard : FoundationBoard
 
     protected override int Points(PokerMove move) => move.To is CollectStack ? 30 : 0;
 
-    protected override int WinBonus()
+    protected override int WinBonus(int moves)
     {
         var seconds = Math.Max(timing_system.PlaySecond(), 1);
         var minutes = Math.Min((seconds - 1) / 60 + 1, 3);
-        var (forTime, forMoves) = (Math.Max((180 - seconds) / minutes, 0), Math.Max(110 - moves_system.PlayMoves(), 0));
+        var (forTime, forMoves) = (Math.Max((180 - seconds) / minutes, 0), Math.Max(110 - moves, 0));
         Log.Warning($"游戏用时：{seconds}秒，算作{minutes}分钟，补偿分数：{forTime} + {forMoves}");
         return forTime + forMoves;
     }

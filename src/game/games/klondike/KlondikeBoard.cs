@@ -73,7 +73,7 @@ public sealed partial class KlondikeBoard : FoundationBoard
 
     protected override bool RustlesWhenTapped(DefaultStack from) => from is CollectStack;
 
-    protected override int WinBonus()
+    protected override int WinBonus(int moves)
     {
         var seconds = Math.Max(timing_system.PlaySecond(), 1);
         var bonus = 700_000 / seconds;

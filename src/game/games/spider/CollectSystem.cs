@@ -10,6 +10,16 @@ public sealed class CollectSystem : BoardSystem
 
     public bool Running() => collecting.Count > 0;
 
+    /// <summary>The collections under way, which each pay for their suit as they end.</summary>
+    public int Unpaid => collecting.Count;
+
+    /// <summary>The cards of the suits under way that are still in their columns.</summary>
+    public int PokersOnTheWay() => Board.normal_stacks.Sum(PokersOnTheWay);
+
+    /// <summary>The cards of a column's suit under way that are still in the column.</summary>
+    public int PokersOnTheWay(NormalStack column) =>
+        collecting.TryGetValue(column, out var foundation) ? NormalPoker.King - foundation.current_pokers.Count : 0;
+
     public bool IsCollecting(NormalStack column) => collecting.ContainsKey(column);
 
     public CollectStack? FreeFoundation() =>

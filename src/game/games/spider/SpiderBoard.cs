@@ -13,19 +13,25 @@ public sealed partial class SpiderBoard : SolitaireBoard
     protected override float OpeningPause => 0;
     protected override int UndoCost => 1;
     protected internal override float DragThreshold => 10;
-    protected override bool ClockStopsAtVictory => true;
     protected override bool CanFinish => next_stack.IsEmpty && base.CanFinish;
 
     /// <summary>The move that completes the last suit decides the deal, before the suit has left its column.</summary>
     protected override bool FinishesUnasked =>
         normal_stacks.All(column => column.IsEmpty || ((SpiderColumn)column).EndsInWholeSuit);
 
-    /// <summary>Each move of the finish joins two runs.</summary>
-    protected override int MovesLeft => Math.Max(0, normal_stacks.Count(column => !column.IsEmpty) - SuitsLeft);
+    /// <summary>Each move of the finish joins two runs; a suit that is on its way to a foundation is out of it.</summary>
+    protected override int MovesLeft =>
+        Math.Max(
+            0,
+            normal_stacks.Count(column => column.current_pokers.Count > collect_system.PokersOnTheWay(column))
+                - SuitsLeft
+        );
 
-    protected override int PointsLeft => CollectSystem.PointsForASuit * SuitsLeft - MovesLeft;
+    /// <summary>A suit pays as its collection ends, so one on its way to a foundation has still to pay.</summary>
+    protected override int PointsLeft => CollectSystem.PointsForASuit * (SuitsLeft + collect_system.Unpaid) - MovesLeft;
 
-    private int SuitsLeft => (PokersLeft + 12) / 13;
+    /// <summary>The suits that are yet to start for a foundation.</summary>
+    private int SuitsLeft => (PokersLeft - collect_system.PokersOnTheWay() + 12) / 13;
 
     /// <summary>The columns by the rank that their movable run starts at, the highest first and empty ones last.</summary>
     private List<NormalStack> TargetOrder =>

@@ -18,15 +18,26 @@ public abstract partial class SolitaireBoard
     /// <summary>The cards that are not yet on a foundation.</summary>
     public int PokersLeft => Stacks.Where(stack => stack is not CollectStack).Sum(stack => stack.current_pokers.Count);
 
-    /// <summary>The result of a decided deal, also while its last cards are still on their way.</summary>
-    public SolitaireResult WinResult =>
-        new()
+    /// <summary>
+    /// The result of a decided deal, also while its last cards are still on their way: the same at every moment of
+    /// the finish. The clock stands from the decision on, and a wave of the wand takes its cards for nothing.
+    /// </summary>
+    public SolitaireResult WinResult
+    {
+        get
         {
-            level_completed = true,
-            play_second = timing_system.PlaySecond(),
-            play_moves = moves_system.PlayMoves() + MovesLeft,
-            play_score = score_system.TotalScore() + PointsLeft + (bonusAwarded ? 0 : WinBonus()),
-        };
+            var byWand = resurrection_system.resurrection_running;
+            var moves = moves_system.PlayMoves() + (byWand ? 0 : MovesLeft);
+            return new()
+            {
+                level_completed = true,
+                play_second = timing_system.PlaySecond(),
+                play_moves = moves,
+                play_score =
+                    score_system.TotalScore() + (byWand ? 0 : PointsLeft) + (bonusAwarded ? 0 : WinBonus(moves)),
+            };
+        }
+    }
 
     /// <summary>Whether the rest of the deal is mechanical.</summary>
     protected virtual bool CanFinish =>
@@ -40,9 +51,6 @@ public abstract partial class SolitaireBoard
 
     /// <summary>The points that those moves will bring.</summary>
     protected abstract int PointsLeft { get; }
-
-    /// <summary>Whether the clock stops as the victory begins, rather than as the cards take off.</summary>
-    protected virtual bool ClockStopsAtVictory => false;
 
     private Node skip_background => field ??= Node.Find("skip_background")!;
     private Button skip_animation_background => field ??= Node.Find<Button>("../skip_animation_background")!;
@@ -94,11 +102,21 @@ public abstract partial class SolitaireBoard
 
     protected abstract Routine DebugLevelCompletedRunning();
 
-    /// <summary>The points for winning, by the clock and the moves as they stand.</summary>
-    protected virtual int WinBonus() => 0;
+    /// <summary>The points for winning, by the clock as it stands and the moves of the whole deal.</summary>
+    protected virtual int WinBonus(int moves) => 0;
 
     /// <summary>Whether a card takes part in the win animation; one that does not is hidden.</summary>
     protected virtual bool FliesAtVictory(NormalPoker poker) => true;
+
+    /// <summary>
+    /// Stops the clock for good once the deal is decided, so that how long the finish takes, which the frames
+    /// decide, counts for nothing. A deal that is decided before it was touched counts as played all the same.
+    /// </summary>
+    internal void StopClock()
+    {
+        PlayerStart();
+        timing_system.PauseTiming();
+    }
 
     private static Routine Pause(float seconds)
     {
@@ -144,7 +162,7 @@ public abstract partial class SolitaireBoard
         skip_background.Active = false;
         hint_system.StopHint();
         auto_hint_system.StopAutoHint();
-        timing_system.ResumeTiming();
+        StopClock();
         step_buffer_system.DisableBuffer();
         Decided.Invoke(true);
         Run(LevelCompletedRunning(lastMoves));
@@ -171,13 +189,10 @@ public abstract partial class SolitaireBoard
     {
         GoogleAdHelper.Get().DestroyBanner();
         MyAudioHelper.PlaySound("level_complete");
-        score_system.AppendScore(WinBonus());
+        score_system.AppendScore(WinBonus(moves_system.PlayMoves()));
         bonusAwarded = true;
-        if (ClockStopsAtVictory)
-            timing_system.PauseTiming();
         yield return Wait.Seconds(0.7f);
 
-        timing_system.PauseTiming();
         MyAudioHelper.PlaySound("victory_animation");
         yield return Wait.EndOfFrame;
         foreach (var poker in Pokers)

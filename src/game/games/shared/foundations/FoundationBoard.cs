@@ -21,7 +21,9 @@ public abstract partial class FoundationBoard : SolitaireBoard
     /// <summary>Plays a move that the player did not make, as an undo step of its own.</summary>
     public void PlayByItself(PokerMove move)
     {
-        timing_system.ResumeTiming();
+        // The finish plays its moves on a clock that has stopped.
+        if (solitaire_playing)
+            timing_system.ResumeTiming();
         BeginStep();
         Carry(move);
         Award(Math.Max(0, Points(move)));

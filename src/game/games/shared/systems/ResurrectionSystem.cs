@@ -33,7 +33,10 @@ public sealed class ResurrectionSystem : BoardSystem
         Board.timing_system.ResumeTiming();
         Board.auto_hint_system.PauseAutoHint();
         if (Board.PokersLeft <= Board.MagicPokers)
+        {
+            Board.StopClock();
             Board.Decided.Invoke(true);
+        }
         try
         {
             using var locked = Board.play_scene.LockInput();
