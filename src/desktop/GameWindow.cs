@@ -5,6 +5,8 @@ internal sealed unsafe class GameWindow : IDisposable
 {
     public const string Title = Orvane.PlatformHelper.ProductName;
 
+    private const string NoDisplay = "there is no display to open a window on";
+
     private SDL_Window* handle;
 
     public GameWindow(Options options, LogFile log)
@@ -12,7 +14,12 @@ internal sealed unsafe class GameWindow : IDisposable
         OpenDisplay();
         var size = options.Size ?? FittedSize();
         Renderer = TryGl(options.Renderer, size, log) ?? new CpuRenderer(Create(size, 0));
-        log.Write(new(LogKind.Message, $"{Title} {DesktopHost.Version}, renderer: {Renderer.Name}"));
+        log.Write(
+            new(
+                LogKind.Message,
+                $"{Title} {DesktopHost.Version}, renderer: {Renderer.Name}, display: {SDL_GetCurrentVideoDriver()}"
+            )
+        );
     }
 
     public IRenderer Renderer { get; }
@@ -81,10 +88,24 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
 
+        if (!DisplayNamed())
+            throw new StartFailure(NoDisplay);
+
         // With no display SDL settles for a driver that shows nothing, and the game would run on unseen.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
-            throw new StartFailure("there is no display to open a window on");
+            throw new StartFailure(NoDisplay);
     }
+
+    /// <summary>
+    /// On the systems where a display is found through the environment, whether it names one. Without this, looking
+    /// for a Wayland display that is not there has its library print complaints of its own before ours.
+    /// </summary>
+    private static bool DisplayNamed() =>
+        OperatingSystem.IsWindows()
+        || OperatingSystem.IsMacOS()
+        || Array.Exists(["DISPLAY", "WAYLAND_DISPLAY", "WAYLAND_SOCKET", "SDL_VIDEO_DRIVER"], name =>
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name))
+        );
 
     /// <summary>Portrait, nine tenths as high as the display.</summary>
     private static SKSizeI FittedSize()

@@ -1,5 +1,6 @@
 using Varnello.Desktop;
 
+WindowsConsole.UseParents();
 try
 {
     var options = Options.Parse(args);
