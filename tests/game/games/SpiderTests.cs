@@ -98,6 +98,89 @@ public sealed class SpiderTests
         Assert.Equal(0, game.Reopen().WaitForStart().Record.spider_data.win_number);
     }
 
+    [Theory]
+    [InlineData("6H", "", true)] // empty columns do not stand in the way
+    [InlineData("(5S) 6H", "", false)]
+    [InlineData("7C 6H", "", false)] // the seven cannot move with the six on it
+    [InlineData("6H", "2C", false)]
+    public void The_finish_is_offered_once_every_card_is_free_to_move_and_the_stock_is_empty(
+        string column,
+        string stock,
+        bool offered
+    )
+    {
+        using var game = TestGame.Spider(column, stock, filler: "");
+
+        Assert.Equal(offered, game.Wait(0.5).Sees("btn_skip"));
+    }
+
+    [Fact]
+    public void An_undo_that_turns_a_card_back_down_takes_the_offer_back()
+    {
+        using var game = TestGame.Spider("(5S) 6H | 7H", filler: "");
+
+        Assert.True(game.Drag("6H", "t1").Settle().Wait(0.5).Sees("btn_skip"));
+        Assert.False(game.Tap("button_undo").Settle().Wait(0.5).Sees("btn_skip"));
+    }
+
+    [Theory]
+    [InlineData(0, false, "play_levels.csv:0")]
+    [InlineData(1, false, "play_levels.csv:1")]
+    [InlineData(29, true, "play_levels.csv:29")]
+    [InlineData(30, true, "random_normal_levels_1.csv")] // the easier pool
+    [InlineData(30, false, "random_hard_levels_1.csv")]
+    public void The_prepared_deals_come_in_order_and_then_the_pool_that_suits_the_player(
+        int started,
+        bool easy,
+        string source
+    )
+    {
+        using var game = TestGame.Home(data =>
+        {
+            (data.play_mode, data.level_easy) = (CardGame.Spider.PlayMode, easy);
+            (data.spider_data.play_number, data.spider_data.suit_number) = (started, 4);
+        });
+
+        game.Click("button_play").WaitForTable();
+
+        Assert.Equal((source, started + 1), (Source(game.Board.solitaire_start), game.Record.spider_data.play_number));
+    }
+
+    [Theory]
+    [InlineData(1, "S", true)]
+    [InlineData(2, "SH", true)]
+    [InlineData(3, "S", false)] // neither at a tap nor when the player waits
+    public void A_days_second_challenge_has_two_suits_and_its_third_no_hints(int level, string suits, bool hints)
+    {
+        using var game = TestGame.Home(data =>
+            (data.play_mode, data.spider_data.suit_number) = (CardGame.Spider.PlayMode, 4)
+        );
+
+        game.PlayAChallenge(level).WaitForTable().Tap("button_hint");
+
+        var dealt = game.Piles.Values.SelectMany(pile => pile).Select(card => (Math.Abs(card) - 1) / 13);
+        Assert.Equal(suits, string.Concat(dealt.Distinct().Order().Select(suit => "SHCD"[suit])));
+        Assert.Equal(hints, Enumerable.Range(0, 20 * 60).Any(_ => game.Frame().Sees("hint_background")));
+    }
+
+    /// <summary>The file that a deal's line comes from, and for the prepared deals which line.</summary>
+    private static string? Source(SolitaireStart deal)
+    {
+        string[] files = ["play_levels.csv", "random_normal_levels_1.csv", "random_hard_levels_1.csv"];
+        foreach (var file in files)
+        {
+            var lines = LoaderHelper.GetText($"assets/builds/local/spider_levels/{file}")!.TrimEnd().Split('\n');
+            var line = Array.FindIndex(lines, line =>
+                CardGame.Spider.Deals.LayOut(DealList.Parse(line, 104)!, deal.play_style) is var laid
+                && laid.next_hide_pokers.SequenceEqual(deal.next_hide_pokers)
+                && laid.normal_pokers.Zip(deal.normal_pokers).All(pair => pair.First.SequenceEqual(pair.Second))
+            );
+            if (line >= 0)
+                return file == files[0] ? $"{file}:{line}" : file;
+        }
+        return null;
+    }
+
     [Fact]
     public void The_robot_does_not_carry_a_run_to_and_fro_for_ever()
     {

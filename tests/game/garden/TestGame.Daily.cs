@@ -17,15 +17,17 @@ public static partial class TestGame
         public Driver WinANormalDeal() => game.Click("button_play").WinTheDeal();
 
         /// <summary>From the home screen to the win pop-up of one of today's challenges.</summary>
-        public Driver WinAChallenge(int level)
+        public Driver WinAChallenge(int level) => game.PlayAChallenge(level).WinTheDeal();
+
+        /// <summary>From the home screen to one of today's challenges, while its cards are being laid out.</summary>
+        public Driver PlayAChallenge(int level)
         {
             // The calendar opens on the month of the last win.
             if (game.Click("button_daily_challenges").Sees("btn_next_month"))
                 game.Click("btn_next_month");
             return game.Click(MyChallengesHelper.DayKey(MySystemHelper.Now))
                 .Click("root/play_button")
-                .Click($"play_daily_{level}/play_button")
-                .WinTheDeal();
+                .Click($"play_daily_{level}/play_button");
         }
     }
 }
