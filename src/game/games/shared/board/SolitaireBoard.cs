@@ -126,7 +126,10 @@ public abstract partial class SolitaireBoard : Component, IArranger
 
     protected static bool IsRightHanded => GameData.Get().right_hand_mode_setting;
 
-    /// <summary>Puts the foundations on one side of the top row and the stock on the player's side.</summary>
+    /// <summary>
+    /// In a game whose stock shares the top row with the foundations (Klondike and Spider), puts the foundations on
+    /// one side of it and the stock on the player's side.
+    /// </summary>
     protected void PlaceTopRow()
     {
         foreach (var (name, atRight) in new[] { ("collect_layouts", !IsRightHanded), ("next_layouts", IsRightHanded) })
