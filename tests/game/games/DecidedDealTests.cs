@@ -9,6 +9,7 @@ public sealed class DecidedDealTests
     [InlineData("klondike")] // the last card turned up in fast mode: cards go up from the columns, waste and stock
     [InlineData("freecell")] // the finish button: cards go up from the columns and the cells
     [InlineData("spider")] // the finish button: runs join, and two suits leave
+    [InlineData("spider one suit")] // runs of one suit overlap, so the finish moves parts of them
     [InlineData("spider wand")] // the wand gathers the last suit
     public void A_decided_deal_records_the_same_whenever_the_window_closes(string finish)
     {
@@ -57,6 +58,12 @@ public sealed class DecidedDealTests
                     filler: ""
                 );
                 return spider.Drag("9H", "t3").Wait(2.5).Tap("btn_skip");
+            case "spider one suit":
+                var oneSuit = TestGame.Spider(
+                    "KS QS JS TS 9S 8S 7S | 9S 8S 7S 6S 5S 4S 3S 2S | KS QS JS TS | 6S 5S 4S 3S 2S AS | AS",
+                    filler: ""
+                );
+                return oneSuit.Drag("t2:0", "t0").Wait(2.5).Tap("btn_skip");
             default:
                 var wand = TestGame.Spider("(AS) (3S) KS QS JS TS 9S 8S 7S 6S 5S 4S|2S", filler: "", up: "KH");
                 return wand.WaitFor("booster_magic").Drag("2S", "t0").Wait(2.5).Tap("booster_magic");

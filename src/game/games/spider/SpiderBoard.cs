@@ -19,13 +19,7 @@ public sealed partial class SpiderBoard : SolitaireBoard
     protected override bool FinishesUnasked =>
         normal_stacks.All(column => column.IsEmpty || ((SpiderColumn)column).EndsInWholeSuit);
 
-    /// <summary>Each move of the finish joins two runs; a suit that is on its way to a foundation is out of it.</summary>
-    protected override int MovesLeft =>
-        Math.Max(
-            0,
-            normal_stacks.Count(column => column.current_pokers.Count > collect_system.PokersOnTheWay(column))
-                - SuitsLeft
-        );
+    protected override int MovesLeft => FinishMovesLeft();
 
     /// <summary>A suit pays as its collection ends, so one on its way to a foundation has still to pay.</summary>
     protected override int PointsLeft => CollectSystem.PointsForASuit * (SuitsLeft + collect_system.Unpaid) - MovesLeft;

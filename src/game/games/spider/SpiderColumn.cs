@@ -12,10 +12,11 @@ public sealed class SpiderColumn : NormalStack
     public override bool PokerAvailable(NormalPoker normal_poker) =>
         Top is not { } top || top.poker_number == normal_poker.poker_number + 1;
 
-    public void UpdatePokers() =>
-        MarkMovableRun(
-            (lower, upper) => lower.poker_suit == upper.poker_suit && lower.poker_number == upper.poker_number + 1
-        );
+    /// <summary>Whether the upper card continues a run of one suit that the lower one leads.</summary>
+    public static bool Links(NormalPoker lower, NormalPoker upper) =>
+        lower.poker_suit == upper.poker_suit && lower.poker_number == upper.poker_number + 1;
+
+    public void UpdatePokers() => MarkMovableRun(Links);
 
     public override void AppendPokers(IReadOnlyList<NormalPoker> normal_pokers)
     {

@@ -47,16 +47,27 @@ public class NormalStack : DefaultStack
     /// <summary>Greys every face-up card but the run on top, which goes on for as long as each card links to the one on it.</summary>
     public void MarkMovableRun(Func<NormalPoker, NormalPoker, bool> links, int longest = int.MaxValue)
     {
-        var start = current_pokers.Count - 1;
-        while (
-            start > 0
-            && current_pokers.Count - start < longest
-            && current_pokers[start - 1].poker_opening
-            && links(current_pokers[start - 1], current_pokers[start])
-        )
-            start--;
+        var start = RunStart(current_pokers, links, longest);
         foreach (var (index, poker) in current_pokers.Index())
             poker.UpdateAvailable(index >= start || !poker.poker_opening);
+    }
+
+    /// <summary>Where the run on top of the cards begins, at most so long.</summary>
+    public static int RunStart(
+        List<NormalPoker> pokers,
+        Func<NormalPoker, NormalPoker, bool> links,
+        int longest = int.MaxValue
+    )
+    {
+        var start = pokers.Count - 1;
+        while (
+            start > 0
+            && pokers.Count - start < longest
+            && pokers[start - 1].poker_opening
+            && links(pokers[start - 1], pokers[start])
+        )
+            start--;
+        return start;
     }
 
     /// <summary>The gap below a face-up card, in a column with so many packed cards and so many spread ones.</summary>
