@@ -109,8 +109,15 @@ public sealed class AquariumTests
             game.DownloadChanged("fish_barb.assetbundle", "/barb.xml", _ => null)
         );
 
-        stage.Game.Wait(30).WaitUntil(() => stage.Creatures.Count == 5, within: 30);
+        var most = 0;
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            stage.Game.Frame();
+            most = Math.Max(most, stage.Creatures.Count);
+        }
+        stage.Game.WaitUntil(() => stage.Creatures.Count == 5, within: 30);
 
+        Assert.Equal(5, most);
         Assert.All(stage.Creatures, fish => Assert.Equal("goldfish", fish.Name));
         Assert.Contains(stage.Game.Host.Log, entry => entry.Message.Contains("barb"));
     }

@@ -10,6 +10,7 @@ public sealed class AquariumGame : StoryGame
     /// <summary>Fish whose bundle lacks their template. They stay out for the life of the scene.</summary>
     private readonly HashSet<string> without_template = [];
     private List<AquariumDepthConfig> aquarium_depth_configs = [];
+    private int passes_running;
 
     public override void AppenAnimal(
         SceneConfig scene_config,
@@ -35,11 +36,30 @@ public sealed class AquariumGame : StoryGame
     private Routine LoadingFishByQueueRunning(SceneData scene_data)
     {
         List<string> owned = [.. scene_data.play_animals.Where(name => !without_template.Contains(name))];
-        foreach (var queued in FishQueue.Next(owned, view_depth_fishes, aquarium_depth_configs))
+        passes_running++;
+        try
         {
-            Run(Visit(scene_data, queued, fish => fish.LoadInstantiateViewFish(queued)));
-            yield return Wait.Seconds(SecondsBetweenFish);
+            foreach (var queued in FishQueue.Next(owned, view_depth_fishes, aquarium_depth_configs))
+            {
+                Run(Visit(scene_data, queued, fish => fish.LoadInstantiateViewFish(queued)));
+                yield return Wait.Seconds(SecondsBetweenFish);
+            }
         }
+        finally
+        {
+            passes_running--;
+        }
+    }
+
+    /// <summary>
+    /// Fills a place that a fish without its template left. A pass still under way has counted that place among
+    /// those it fills, so a pass begun beside it would fill it twice over.
+    /// </summary>
+    private Routine RefillAfterPasses(SceneData scene_data)
+    {
+        while (passes_running > 0)
+            yield return Wait.Frame;
+        yield return Wait.For(LoadingFishByQueueRunning(scene_data));
     }
 
     /// <summary>The whole life of one fish. When it has swum off, the queue fills its place.</summary>
@@ -52,7 +72,7 @@ public sealed class AquariumGame : StoryGame
         {
             without_template.Add(visitor.string_fish);
             view_depth_fishes.Remove(visitor);
-            Run(LoadingFishByQueueRunning(scene_data));
+            Run(RefillAfterPasses(scene_data));
             yield break;
         }
 
