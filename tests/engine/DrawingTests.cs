@@ -145,3 +145,71 @@ public sealed class DrawingTests
         Assert.InRange(differing, 0, 20);
     }
 }
+
+public sealed class PictureDecodingTests
+{
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Jpeg, 260, 180)]
+    [InlineData(SKEncodedImageFormat.Png, 260, 180)]
+    [InlineData(SKEncodedImageFormat.Png, 1000, 700)]
+    public void Pixels_decoded_on_another_thread_are_those_of_the_main_thread(
+        SKEncodedImageFormat format,
+        float width,
+        float height
+    )
+    {
+        using var game = Driver.Bare();
+        var (drawn, alone) = (Sample(format), Sample(format));
+        var node = new Node("picture", game.Stage) { Size = new(width, height) };
+        node.Add<Picture>().Sprite = drawn;
+        game.Draw();
+
+        var pixels = new SKSizeI((int)width / 2, (int)height / 2);
+        using var expected = SKBitmap.FromImage(alone.Raster.Exactly(pixels));
+        using var actual = SKBitmap.FromImage(drawn.Raster.Exactly(pixels));
+        Assert.True(actual.GetPixelSpan().SequenceEqual(expected.GetPixelSpan()));
+    }
+
+    [Theory]
+    [InlineData(null, 0.1f, false)]
+    [InlineData(0f, 0.1f, true)]
+    [InlineData(null, 1f, true)]
+    public void A_picture_that_fades_in_unprepared_shows_a_frame_later(float? before, float alpha, bool atOnce)
+    {
+        using var game = Driver.Bare();
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        SKColor Middle()
+        {
+            game.World.Draw(surface.Canvas, everything: true);
+            using var image = surface.Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            return bitmap.GetPixel(270, 480);
+        }
+        var empty = Middle();
+        var node = new Node("picture", game.Stage) { Size = new(600, 600), Alpha = before ?? alpha };
+        node.Add<Picture>().Sprite = Sample(SKEncodedImageFormat.Png);
+        if (before != null)
+        {
+            Middle();
+            node.Alpha = alpha;
+        }
+
+        Assert.Equal(atOnce, Middle() != empty);
+        Assert.NotEqual(empty, Middle());
+    }
+
+    private static Sprite Sample(SKEncodedImageFormat format)
+    {
+        var size = new SKSizeI(600, 400);
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        using var shader = SKShader.CreateSweepGradient(
+            new(300, 200),
+            [SKColors.Ivory, SKColors.Crimson, SKColors.SeaGreen, SKColors.Ivory]
+        );
+        using var paint = new SKPaint { Shader = shader, IsAntialias = true };
+        surface.Canvas.DrawCircle(300, 200, 190, paint);
+        using var image = surface.Snapshot();
+        using var encoded = image.Encode(format, 90);
+        return new Sprite(encoded.ToArray(), new(size.Width, size.Height));
+    }
+}

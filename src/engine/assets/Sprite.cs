@@ -34,7 +34,10 @@ public sealed class Sprite : Asset
 
     private sealed class Encoded(byte[] bytes, bool opaque, bool cuts) : Raster
     {
-        /// <summary>A small picture, such as a card's, is wanted at many sizes; decoding it is most of what each costs.</summary>
+        /// <summary>
+        /// A small picture, such as a card's, is wanted at many sizes; decoding it is most of what each costs. A larger
+        /// one is kept decoded only while it is in use.
+        /// </summary>
         private const int LargestKeptArea = 400 * 400;
 
         private Rendition? decoded;
@@ -51,11 +54,35 @@ public sealed class Sprite : Asset
 
             var image = Decode(pixels);
             Shrink(image, canvas, pixels);
+            Keep(image, pixels);
+        }
+
+        // With a decoded copy at hand, making another size is quick enough for the main thread.
+        protected override Func<Made>? MakeElsewhere(SKSizeI pixels) =>
+            decoded != null && Renditions.Contains(decoded)
+                ? null
+                : () =>
+                {
+                    var image = Decode(pixels);
+                    using var surface = NewSurface(pixels, opaque);
+                    Shrink(image, surface.Canvas, pixels);
+                    return new Made(surface.Snapshot(), image);
+                };
+
+        protected override void Took(Made made) => Keep(made.Source!, made.Pixels.Info.Size);
+
+        private void Keep(SKImage image, SKSizeI pixels)
+        {
             IsCostly = image.Width * image.Height > LargestKeptArea;
-            if (IsCostly || opaque || cuts || image.Info.Size == pixels)
+            if ((decoded != null && Renditions.Contains(decoded)) || opaque || cuts || image.Info.Size == pixels)
+            {
                 image.Dispose();
-            else
-                (decoded = new Rendition(this, image, World.Current.Renditions) { IsSpare = true }).Use();
+                return;
+            }
+            var cache = World.Current.Renditions;
+            (decoded = new Rendition(this, image, cache) { IsSpare = true }).Use();
+            if (IsCostly)
+                cache.KeepBriefly(decoded);
         }
 
         // Bilinear sampling skips pixels beyond a halving, so a larger step is taken in halves.

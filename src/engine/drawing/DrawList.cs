@@ -28,10 +28,14 @@ internal sealed class DrawList
 
     public List<DrawItem> Items { get; } = [];
 
+    /// <summary>Graphics that are live but faded out, which have changed since they were last drawn or prepared.</summary>
+    public List<DrawItem> Ahead { get; } = [];
+
     public void Fill(Node root, Viewport viewport)
     {
         worldToDevice = viewport.WorldToDevice;
         screen = new ClipArea(new Rect(default, new Vector2(viewport.Width, viewport.Height)), 0);
+        Ahead.Clear();
         VisitChildren(root, 1, 0, screen);
         keys.Sort();
         Items.Clear();
@@ -41,13 +45,14 @@ internal sealed class DrawList
         keys.Clear();
     }
 
+    // An alpha of 0 stands for a subtree that has yet to show.
     private void VisitChildren(Node node, float alpha, int order, ClipArea clip)
     {
         for (var i = 0; i < node.Children.Count; i++)
         {
             var child = node.Children[i];
-            if (child.Active && alpha * child.Alpha > Invisible)
-                Visit(child, alpha * Math.Min(child.Alpha, 1), order, clip);
+            if (child.Active)
+                Visit(child, alpha * child.Alpha > Invisible ? alpha * Math.Min(child.Alpha, 1) : 0, order, clip);
         }
     }
 
@@ -69,6 +74,10 @@ internal sealed class DrawList
                 case Graphic { IsLive: true } graphic when alpha * graphic.Alpha > Invisible:
                     Add(graphic, alpha, order, clip);
                     break;
+                case Graphic { IsLive: true, PreparesAhead: true } graphic
+                    when graphic.PreparedRevision != graphic.Revision:
+                    Add(graphic, 0, order, clip);
+                    break;
                 case Clip { IsLive: true } own:
                     var toDevice = node.Matrix.Flat() * worldToDevice;
                     inner = new(
@@ -76,7 +85,7 @@ internal sealed class DrawList
                         own.Radius * Math.Abs(toDevice.M11)
                     );
                     break;
-                case Camera { IsLive: true } camera when camera.Render():
+                case Camera { IsLive: true } camera when alpha > 0 && camera.Render():
                     return;
             }
         }
@@ -104,8 +113,10 @@ internal sealed class DrawList
         var area = bounds.Transformed(toDevice).Grown(1).Intersect(clip.Rect);
         if (area.IsEmpty)
             return;
-        keys.Add(((long)order << 32) + found.Count);
-        found.Add(
+        var list = alpha > 0 ? found : Ahead;
+        if (alpha > 0)
+            keys.Add(((long)order << 32) + found.Count);
+        list.Add(
             new DrawItem(
                 graphic,
                 toDevice,

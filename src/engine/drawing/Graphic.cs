@@ -63,9 +63,27 @@ public abstract class Graphic : Component, IHitTarget
     /// <summary>What the renderer remembers of the graphic's last appearance.</summary>
     internal Appearance Drawn;
 
+    /// <summary>The <see cref="Revision"/> that was last drawn or prepared for.</summary>
+    internal int PreparedRevision = int.MinValue;
+
+    /// <summary>Its pixels were prepared while it was hidden, and it has not shown since.</summary>
+    internal bool PreparedAhead;
+
+    /// <summary>The renderer's pass in which it waits for its pixels rather than show.</summary>
+    internal long WaitsInPass;
+
+    /// <summary>The renderer's last pass that began making its pixels, if they were wanted.</summary>
+    internal long PreparedInPass;
+
     public virtual bool TakesHit(Vector2 screenPoint) => Hit && Node.Rect.Contains(Node.FromScreen(screenPoint));
 
     protected internal abstract void Paint(Painter painter);
+
+    /// <summary>Starts making, on other threads, the pixels that <see cref="Paint"/> will want. Returns whether it did.</summary>
+    internal virtual bool Prepare(Painter painter) => false;
+
+    /// <summary>Whether <see cref="Prepare"/> is worth calling while the graphic is hidden.</summary>
+    internal virtual bool PreparesAhead => false;
 
     /// <summary>Asks to be painted again.</summary>
     protected void Changed()

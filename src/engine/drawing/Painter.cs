@@ -11,6 +11,7 @@ public sealed class Painter : IDisposable
     private Matrix3x2 toDevice;
     private float alpha;
     private float restingScale;
+    private bool ahead;
     private int saveCount;
 
     public static SKSamplingOptions Bilinear => new(SKFilterMode.Linear);
@@ -22,6 +23,9 @@ public sealed class Painter : IDisposable
         toDevice is { M11: > 0, M22: < 0 } && Math.Abs(toDevice.M12) + Math.Abs(toDevice.M21) < 1e-4f;
 
     internal Blitter Blitter { get; } = new();
+
+    /// <summary>A graphic was drawn roughly while it may be at rest, so the next frame should draw it again.</summary>
+    internal bool WantsAnotherDraw { get; set; }
 
     /// <summary>Puts the canvas into the node's space, y up, and returns a fresh paint in a colour.</summary>
     public SKPaint Begin(Color color)
@@ -39,7 +43,7 @@ public sealed class Painter : IDisposable
         if (graphic.Material is { Shader.TintStrength: < 1 and var strength })
             tint = Color.Lerp(Color.White, tint, strength) with { A = tint.A };
         var pixels = rect.Size * Appearance.ScaleOf(toDevice);
-        var atRest = graphic.Drawn.IsAtRest && !graphic.Smooth;
+        var atRest = IsAtRest(raster, pixels, rect);
         var image = atRest
             ? raster.Exactly(Raster.WholePixels(pixels))
             : raster.Roughly(pixels, rect.Size * restingScale);
@@ -80,6 +84,22 @@ public sealed class Painter : IDisposable
         Canvas.DrawImage(image, 0, 0, Bilinear, paint);
     }
 
+    /// <summary>Starts making, on other threads, the rendition that <see cref="Draw(Raster, Rect, Color)"/> will want.</summary>
+    internal bool Prepare(Raster raster, Rect rect)
+    {
+        var pixels = rect.Size * Appearance.ScaleOf(toDevice);
+        var resting = rect.Size * restingScale;
+        if (ahead)
+        {
+            // A graphic that has yet to show is likely on its way to its size on the canvas, such as a pop-up's.
+            var ratio = pixels.X / MathF.Max(resting.X, 1);
+            return raster.Prepare(Raster.WholePixels(ratio is > 0.7f and < 1.3f ? resting : pixels));
+        }
+        return IsAtRest(raster, pixels, rect)
+            ? raster.Prepare(Raster.WholePixels(pixels))
+            : raster.PrepareRoughly(pixels, resting);
+    }
+
     public void Dispose()
     {
         paint.Dispose();
@@ -89,18 +109,45 @@ public sealed class Painter : IDisposable
 
     internal void Paint(SKCanvas canvas, in DrawItem item, float pixelsPerUnit)
     {
-        (Canvas, graphic, toDevice, alpha, restingScale) = (
+        (Canvas, graphic, toDevice, alpha, restingScale, ahead) = (
             canvas,
             item.Graphic,
             item.ToDevice,
             item.Alpha,
-            pixelsPerUnit
+            pixelsPerUnit,
+            false
         );
         saveCount = canvas.SaveCount;
         if (graphic.Material is { } material)
             material.Shader.Paint(this, graphic, material);
         else
             graphic.Paint(this);
+    }
+
+    /// <param name="ahead">Whether the graphic has yet to show.</param>
+    internal bool Prepare(in DrawItem item, float pixelsPerUnit, bool ahead)
+    {
+        (graphic, toDevice, restingScale, this.ahead) = (item.Graphic, item.ToDevice, pixelsPerUnit, ahead);
+        return graphic.Prepare(this);
+    }
+
+    /// <summary>
+    /// Whether to draw a graphic's exact rendition. One that has just appeared may be on its way to another size,
+    /// such as a pop-up that swells in, and is drawn roughly from a rendition made ahead for that size.
+    /// </summary>
+    private bool IsAtRest(Raster raster, Vector2 pixels, Rect rect)
+    {
+        if (!graphic.Drawn.IsAtRest || graphic.Smooth)
+            return false;
+        if (
+            !graphic.Drawn.IsNew
+            || raster.Has(Raster.WholePixels(pixels))
+            || !raster.HasNear(pixels, rect.Size * restingScale)
+        )
+            return true;
+        graphic.Drawn.IsAtRest = false;
+        WantsAnotherDraw = true;
+        return false;
     }
 
     // The blitter knows no layers and no clip but a rectangle.

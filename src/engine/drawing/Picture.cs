@@ -57,17 +57,29 @@ public class Picture : Graphic
     protected internal override void Paint(Painter painter)
     {
         var bounds = Bounds;
+        painter.Draw(RasterFor(bounds), bounds, Color);
+    }
+
+    internal override bool PreparesAhead => Sprite != null;
+
+    internal override bool Prepare(Painter painter)
+    {
+        if (Sprite == null)
+            return false;
+        var bounds = Bounds;
+        return painter.Prepare(RasterFor(bounds), bounds);
+    }
+
+    private Raster RasterFor(Rect bounds)
+    {
         if (Sprite!.Borders == default || Fit != Fit.Stretch)
-        {
-            painter.Draw(Fit == Fit.Cover ? Sprite.Middle : Sprite.Raster, bounds, Color);
-            return;
-        }
+            return Fit == Fit.Cover ? Sprite.Middle : Sprite.Raster;
         if (sliced == null || sliced.Shape != (Sprite, bounds.Size, BorderScale))
         {
             sliced?.Release();
             sliced = new SlicedRaster((Sprite, bounds.Size, BorderScale));
         }
-        painter.Draw(sliced, bounds, Color);
+        return sliced;
     }
 
     protected override void OnDestroy() => sliced?.Release();
@@ -76,17 +88,15 @@ public class Picture : Graphic
     {
         public (Sprite Sprite, Vector2 Size, float BorderScale) Shape => shape;
 
+        // The slices are quick to put together; decoding the sprite is what takes long.
+        internal override bool Prepare(SKSizeI pixels) =>
+            !Has(pixels) && shape.Sprite.Raster.Prepare(SpritePixels(pixels));
+
         protected override void Render(SKCanvas canvas, SKSizeI pixels)
         {
-            var (sprite, size, borderScale) = shape;
+            var (sprite, _, _) = shape;
             var borders = sprite.Borders;
-
-            // Where the borders do not fit they shrink alike on both axes, so that corners stay round.
-            var room = size / Vector2.Max(borders.Total, Vector2.One);
-            var scale = Math.Min(borderScale, Math.Min(room.X, room.Y));
-            var image = sprite.Raster.Exactly(
-                WholePixels(sprite.Size * scale * new Vector2(pixels.Width, pixels.Height) / size)
-            );
+            var image = sprite.Raster.Exactly(SpritePixels(pixels));
             var factor = new Vector2(image.Width, image.Height) / sprite.Size;
             var (left, right) = (MathF.Floor(borders.Left * factor.X), MathF.Floor(borders.Right * factor.X));
             var (top, bottom) = (MathF.Floor(borders.Top * factor.Y), MathF.Floor(borders.Bottom * factor.Y));
@@ -101,6 +111,15 @@ public class Picture : Graphic
                 var from = new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]);
                 Stretch(image, from, canvas, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]));
             }
+        }
+
+        // Where the borders do not fit they shrink alike on both axes, so that corners stay round.
+        private SKSizeI SpritePixels(SKSizeI pixels)
+        {
+            var (sprite, size, borderScale) = shape;
+            var room = size / Vector2.Max(sprite.Borders.Total, Vector2.One);
+            var scale = Math.Min(borderScale, Math.Min(room.X, room.Y));
+            return WholePixels(sprite.Size * scale * new Vector2(pixels.Width, pixels.Height) / size);
         }
     }
 }

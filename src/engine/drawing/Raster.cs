@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Varnello.Engine;
@@ -16,6 +17,9 @@ public abstract class Raster
 
     internal List<Rendition> Renditions { get; } = [];
 
+    /// <summary>Renditions that other threads are making, until a draw takes them.</summary>
+    private List<Preparation>? preparations;
+
     /// <summary>A rendition takes much of a frame to make, so it is worth keeping longer than most.</summary>
     protected internal bool IsCostly { get; protected set; }
 
@@ -24,12 +28,15 @@ public abstract class Raster
     /// <summary>Drops every rendition.</summary>
     public void Release()
     {
+        while (preparations is [.., var last])
+            last.Drop();
         while (Renditions.Count > 0)
             Renditions[^1].Dispose();
     }
 
     public SKImage Exactly(SKSizeI pixels)
     {
+        TakePrepared();
         foreach (var rendition in Renditions)
         {
             if (rendition.Pixels == pixels)
@@ -42,8 +49,82 @@ public abstract class Raster
     }
 
     /// <summary>A rendition good enough for a size that is only passing, likely on the way to or from its size at rest.</summary>
-    internal SKImage Roughly(Vector2 pixels, Vector2 atRest)
+    internal SKImage Roughly(Vector2 pixels, Vector2 atRest) =>
+        Near(pixels, atRest)?.Use() ?? Exactly(RoughSize(pixels, atRest));
+
+    /// <summary>
+    /// Starts making a rendition on another thread, if this raster can be made there and has none of that size.
+    /// Returns whether it did.
+    /// </summary>
+    internal virtual bool Prepare(SKSizeI pixels)
     {
+        if (Has(pixels) || MakeElsewhere(pixels) is not { } made)
+            return false;
+        var cache = World.Current.Renditions;
+        var preparation = new Preparation(this, pixels, cache.Drawing, cache.Workers.Start(made), cache);
+        (preparations ??= []).Add(preparation);
+        cache.Track(preparation);
+        return true;
+    }
+
+    /// <summary>Starts making what <see cref="Roughly"/> would draw, unless a rendition will do.</summary>
+    internal bool PrepareRoughly(Vector2 pixels, Vector2 atRest) =>
+        !HasNear(pixels, atRest) && Prepare(RoughSize(pixels, atRest));
+
+    /// <summary>Whether a rendition, made or being made, could be drawn at this size while it is passing.</summary>
+    internal bool HasNear(Vector2 pixels, Vector2 atRest)
+    {
+        if (preparations != null)
+        {
+            foreach (var preparation in preparations)
+            {
+                if (IsNear(preparation.Pixels, pixels, atRest))
+                    return true;
+            }
+        }
+        foreach (var rendition in Renditions)
+        {
+            if (IsNear(rendition.Pixels, pixels, atRest))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Waits for the renditions that other threads are making, and keeps them.</summary>
+    internal void TakePrepared()
+    {
+        while (preparations is [var first, ..])
+            first.Take();
+    }
+
+    /// <summary>
+    /// Work that makes the same pixels as <see cref="Render"/> on a fresh surface, and touches nothing but this
+    /// raster's own data, so that it can run on any thread; null where only the main thread can make them.
+    /// </summary>
+    protected virtual Func<Made>? MakeElsewhere(SKSizeI pixels) => null;
+
+    /// <summary>Takes what <see cref="MakeElsewhere"/> made, on the main thread, once its rendition is kept.</summary>
+    protected virtual void Took(Made made) { }
+
+    /// <summary>Whether a rendition of this size is made or being made.</summary>
+    internal bool Has(SKSizeI pixels)
+    {
+        foreach (var rendition in Renditions)
+        {
+            if (rendition.Pixels == pixels)
+                return true;
+        }
+        foreach (var preparation in preparations ?? [])
+        {
+            if (preparation.Pixels == pixels)
+                return true;
+        }
+        return false;
+    }
+
+    private Rendition? Near(Vector2 pixels, Vector2 atRest)
+    {
+        TakePrepared();
         Rendition? best = null;
         foreach (var rendition in Renditions)
         {
@@ -54,11 +135,17 @@ public abstract class Raster
             )
                 best = rendition;
         }
-        var tooLarge = best?.Pixels.Width > MostShrink * Math.Max(pixels.X, atRest.X);
-        return best != null && !tooLarge
-            ? best.Use()
-            : Exactly(WholePixels(Covers(atRest, pixels) ? atRest : pixels * MostStretch));
+        return best != null && !IsTooLarge(best.Pixels, pixels, atRest) ? best : null;
     }
+
+    private static SKSizeI RoughSize(Vector2 pixels, Vector2 atRest) =>
+        WholePixels(Covers(atRest, pixels) ? atRest : pixels * MostStretch);
+
+    private static bool IsNear(SKSizeI size, Vector2 pixels, Vector2 atRest) =>
+        Covers(new Vector2(size.Width, size.Height), pixels) && !IsTooLarge(size, pixels, atRest);
+
+    private static bool IsTooLarge(SKSizeI size, Vector2 pixels, Vector2 atRest) =>
+        size.Width > MostShrink * Math.Max(pixels.X, atRest.X);
 
     protected internal static SKSizeI WholePixels(Vector2 size) =>
         new(Math.Clamp((int)(size.X + 0.501f), 1, LargestSide), Math.Clamp((int)(size.Y + 0.501f), 1, LargestSide));
@@ -97,4 +184,72 @@ public abstract class Raster
 
     private static bool Covers(Vector2 size, Vector2 wanted) =>
         (size.X + 1) * MostStretch >= wanted.X && (size.Y + 1) * MostStretch >= wanted.Y;
+
+    /// <summary>Pixels made on another thread, and what they were made from, which the raster may keep.</summary>
+    protected internal readonly record struct Made(SKImage Pixels, SKImage? Source);
+
+    /// <summary>A rendition that another thread is making.</summary>
+    internal sealed class Preparation(
+        Raster raster,
+        SKSizeI pixels,
+        long asked,
+        PixelWorkers.Job<Made> work,
+        RenditionCache cache
+    )
+    {
+        public SKSizeI Pixels => pixels;
+
+        /// <summary>The draw in which it was asked for.</summary>
+        public long Asked => asked;
+
+        /// <summary>Waits until it is made, and leaves it to be taken.</summary>
+        public void Wait() => work.Finish();
+
+        /// <summary>Keeps it as a rendition, waiting for it if need be. On the main thread.</summary>
+        public void Take()
+        {
+            var made = Finish(waited: true);
+            var rendition = new Rendition(raster, made.Pixels, cache);
+            raster.Took(made);
+            rendition.Use();
+        }
+
+        /// <summary>Lets go of it, made or not: it was not wanted after all.</summary>
+        public void Drop()
+        {
+            if (work.TryCancel())
+            {
+                Forget();
+                return;
+            }
+            Made made;
+            try
+            {
+                made = Finish(waited: false);
+            }
+            catch (Exception)
+            {
+                // A picture that cannot be made says so when it is drawn, and this one no longer will be.
+                return;
+            }
+            made.Pixels.Dispose();
+            made.Source?.Dispose();
+        }
+
+        private void Forget()
+        {
+            raster.preparations!.Remove(this);
+            cache.Forget(this);
+        }
+
+        private Made Finish(bool waited)
+        {
+            Forget();
+            var start = Stopwatch.GetTimestamp();
+            var made = work.Result;
+            if (waited && !work.RanOnCaller)
+                cache.Waited += Stopwatch.GetElapsedTime(start);
+            return made;
+        }
+    }
 }

@@ -12,6 +12,12 @@ internal struct Appearance
     /// <summary>Its scale is what it was in the last frame, so an exact rendition is worth making.</summary>
     public bool IsAtRest;
 
+    /// <summary>It was not drawn in the last frame, and its pixels were prepared while it was hidden.</summary>
+    public bool IsNew;
+
+    /// <summary>It was not drawn in the last frame.</summary>
+    public bool Appeared;
+
     public static Vector2 ScaleOf(in Matrix3x2 m) =>
         new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 }
@@ -19,6 +25,12 @@ internal struct Appearance
 /// <summary>Compares each frame's draw list with the last one, and repaints only where they differ.</summary>
 internal sealed class Renderer(World world) : IDisposable
 {
+    /// <summary>
+    /// A picture that fades in from nothing may wait a frame for its pixels. Eased, the first frame of a fade of 0.2 s
+    /// reaches 0.16.
+    /// </summary>
+    private const float FadingIn = 1 / 4f;
+
     private readonly Painter painter = new();
     private readonly Damage damage = new();
     private DrawList list = new();
@@ -44,8 +56,11 @@ internal sealed class Renderer(World world) : IDisposable
 
         // A camera's texture is shown through snapshots, which would not notice pixels written behind Skia's back.
         painter.Blitter.Aim(root == world.Root ? canvas.Surface : null);
+        Prepare(viewport.Scale);
         foreach (var area in damage.Areas)
             Repaint(canvas, area, viewport.Scale);
+        world.NeedsDrawing |= painter.WantsAnotherDraw;
+        painter.WantsAnotherDraw = false;
         return damage.Areas;
     }
 
@@ -61,8 +76,12 @@ internal sealed class Renderer(World world) : IDisposable
             ref readonly var item = ref items[i];
             ref var drawn = ref item.Graphic.Drawn;
             var atRest = true;
+            var appeared = true;
+            var isNew = item.Graphic.PreparedAhead;
+            (item.Graphic.PreparedRevision, item.Graphic.PreparedAhead) = (item.Revision, false);
             if (drawn.Pass == pass - 1 && drawn.Index < previous.Items.Count)
             {
+                (appeared, isNew) = (false, false);
                 var before = previous.Items[drawn.Index];
                 atRest =
                     item.Graphic.Smooth
@@ -85,6 +104,8 @@ internal sealed class Renderer(World world) : IDisposable
                 Pass = pass,
                 Index = i,
                 IsAtRest = atRest,
+                IsNew = isNew,
+                Appeared = appeared,
             };
         }
 
@@ -96,21 +117,53 @@ internal sealed class Renderer(World world) : IDisposable
         previous.Items.Clear();
     }
 
+    // Pictures are decoded on other threads, those wanted now first, and those about to show before they do.
+    private void Prepare(float pixelsPerUnit)
+    {
+        var items = CollectionsMarshal.AsSpan(list.Items);
+        foreach (var area in damage.Areas)
+        {
+            foreach (ref readonly var item in items[Uncovered(items, area)..])
+            {
+                if (item.Graphic.PreparedInPass == pass || !item.Area.IntersectsWith(area))
+                    continue;
+                item.Graphic.PreparedInPass = pass;
+                if (!(item.Graphic.Drawn.Appeared && item.Alpha * item.Graphic.Alpha < FadingIn && WaitsAFrame(item)))
+                    painter.Prepare(item, pixelsPerUnit, ahead: false);
+            }
+        }
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(list.Ahead))
+        {
+            painter.Prepare(item, pixelsPerUnit, ahead: true);
+            (item.Graphic.PreparedRevision, item.Graphic.PreparedAhead) = (item.Revision, true);
+        }
+
+        // It is prepared as though still hidden, and drawn from the next frame on as though it had been.
+        bool WaitsAFrame(in DrawItem item)
+        {
+            if (!painter.Prepare(item, pixelsPerUnit, ahead: true))
+                return false;
+            item.Graphic.PreparedAhead = true;
+            item.Graphic.Drawn.Pass = 0;
+            item.Graphic.WaitsInPass = pass;
+            world.NeedsDrawing = true;
+            return true;
+        }
+    }
+
     private void Repaint(SKCanvas canvas, SKRectI area, float pixelsPerUnit)
     {
         var items = CollectionsMarshal.AsSpan(list.Items);
-        var first = items.Length - 1;
-        while (first >= 0 && !Hides(items[first], area))
-            first--;
+        var first = Uncovered(items, area);
 
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(area);
-        if (first < 0)
+        if (first == 0 && !Hides(items, 0, area))
             canvas.Clear(Background);
-        foreach (ref readonly var item in items[Math.Max(first, 0)..])
+        foreach (ref readonly var item in items[first..])
         {
-            if (item.Area.IntersectsWith(area))
+            if (item.Area.IntersectsWith(area) && item.Graphic.WaitsInPass != pass)
                 Paint(canvas, item, pixelsPerUnit);
         }
         canvas.Restore();
@@ -136,6 +189,18 @@ internal sealed class Renderer(World world) : IDisposable
         }
         canvas.RestoreToCount(saved);
     }
+
+    /// <summary>The first item that shows in an area: the topmost that hides it whole, or else the bottom one.</summary>
+    private int Uncovered(ReadOnlySpan<DrawItem> items, SKRectI area)
+    {
+        var first = items.Length - 1;
+        while (first >= 0 && !Hides(items, first, area))
+            first--;
+        return Math.Max(first, 0);
+    }
+
+    private bool Hides(ReadOnlySpan<DrawItem> items, int index, SKRectI area) =>
+        index < items.Length && items[index].Graphic.WaitsInPass != pass && Hides(items[index], area);
 
     private static bool Hides(in DrawItem item, SKRectI area) =>
         item

@@ -33,6 +33,9 @@ internal sealed class Rendition : IDisposable
             : 4
         );
 
+    /// <summary>The draw in which it was last used.</summary>
+    public long LastUsed => lastUsed;
+
     public SKImage Use()
     {
         lastUsed = cache.Drawing;
@@ -53,18 +56,77 @@ internal sealed class RenditionCache
     private const int BudgetInScreens = 13;
     private const long LeastBudget = 16 << 20;
 
+    /// <summary>A rendition made ahead for a graphic that did not show within so many draws is let go.</summary>
+    private const int PreparedDraws = 30;
+
+    /// <summary>A large spare is let go once it has not been used for so many draws.</summary>
+    private const int LargeSpareDraws = 180;
+
     private readonly HashSet<Rendition> all = [];
+    private readonly List<Raster.Preparation> preparing = [];
+    private readonly List<Rendition> largeSpares = [];
+    private PixelWorkers? workers;
     private long bytes;
 
     /// <summary>Counts the frames that were drawn.</summary>
     public long Drawing { get; private set; }
 
+    /// <summary>How long drawing has waited, in all, for renditions that other threads were still making.</summary>
+    public TimeSpan Waited { get; set; }
+
+    /// <summary>The threads that make renditions ahead, started when first needed.</summary>
+    public PixelWorkers Workers => workers ??= new();
+
+    public void Track(Raster.Preparation preparation) => preparing.Add(preparation);
+
+    public void Forget(Raster.Preparation preparation) => preparing.Remove(preparation);
+
+    /// <summary>Waits until every rendition that other threads are making is made.</summary>
+    public void Finish()
+    {
+        foreach (var preparation in preparing)
+            preparation.Wait();
+    }
+
     public void Add(Rendition rendition) => bytes += all.Add(rendition) ? rendition.Bytes : 0;
 
     public void Remove(Rendition rendition) => bytes -= all.Remove(rendition) ? rendition.Bytes : 0;
 
+    /// <summary>
+    /// Keeps a large spare only while its picture is in use, such as one shown at a second size as a screen opens:
+    /// it would be slow to decode again, but takes much memory.
+    /// </summary>
+    public void KeepBriefly(Rendition spare) => largeSpares.Add(spare);
+
+    /// <summary>Lets go of the large spares once nothing changes on the screen, so that a still screen holds no more than it shows.</summary>
+    public void Rest()
+    {
+        foreach (var spare in largeSpares)
+        {
+            if (all.Contains(spare))
+                spare.Dispose();
+        }
+        largeSpares.Clear();
+    }
+
     public void Trim(Viewport viewport)
     {
+        for (var i = preparing.Count - 1; i >= 0; i--)
+        {
+            if (preparing[i].Asked < Drawing - PreparedDraws)
+                preparing[i].Drop();
+        }
+        for (var i = largeSpares.Count - 1; i >= 0; i--)
+        {
+            var spare = largeSpares[i];
+            if (!all.Contains(spare) || spare.LastUsed < Drawing - LargeSpareDraws)
+            {
+                largeSpares.RemoveAt(i);
+                if (all.Contains(spare))
+                    spare.Dispose();
+            }
+        }
+
         var budget = Math.Max(LeastBudget, 4L * viewport.Width * viewport.Height * BudgetInScreens);
         if (bytes > budget)
         {
@@ -79,6 +141,10 @@ internal sealed class RenditionCache
 
     public void Clear()
     {
+        while (preparing is [.., var last])
+            last.Drop();
+        workers?.Dispose();
+        workers = null;
         foreach (var rendition in all.ToArray())
             rendition.Dispose();
     }

@@ -95,7 +95,18 @@ public sealed class World : IDisposable
         Routines.Resume(endOfFrame: true);
         Hooks.DestroyPending();
         Layouts.Run();
+        if (!NeedsDrawing)
+            Renditions.Rest();
     }
+
+    /// <summary>How long drawing has waited, in all, for pictures that other threads were still decoding.</summary>
+    public TimeSpan PictureWait => Renditions.Waited;
+
+    /// <summary>
+    /// Waits until the pictures that other threads are decoding are ready. A host that steps the world by hand calls
+    /// it before each frame, so that no run depends on how fast those threads are.
+    /// </summary>
+    public void WaitForPictures() => Renditions.Finish();
 
     /// <summary>Repaints what changed on a canvas that keeps its pixels, and returns those areas.</summary>
     public ReadOnlySpan<SKRectI> Draw(SKCanvas canvas, bool everything)

@@ -21,14 +21,14 @@ public sealed class FrameSample
         BytesPerFrame = (double)allocated / milliseconds.Count;
         milliseconds.Sort();
 
-        void Begin() => (start, allocatedBefore) = (ThreadClock.Milliseconds, GC.GetAllocatedBytesForCurrentThread());
+        void Begin() => (start, allocatedBefore) = (ThreadClock.Busy(game), GC.GetAllocatedBytesForCurrentThread());
 
         void End()
         {
             if (game.Draw())
                 FramesDrawn++;
             allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            milliseconds.Add(ThreadClock.Milliseconds - start);
+            milliseconds.Add(ThreadClock.Busy(game) - start);
         }
     }
 

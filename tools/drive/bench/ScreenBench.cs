@@ -13,12 +13,12 @@ internal sealed class ScreenBench : IBench
     {
         using var game = Driver.Start(tour.Adjust(new()));
         var (start, longest) = (0.0, 0.0);
-        game.Stepping += () => start = ThreadClock.Milliseconds;
+        game.Stepping += () => start = ThreadClock.Busy(game);
         game.Stepped += () =>
         {
             game.Draw();
             if (MyVarnelloHelper.IsStarted)
-                longest = Math.Max(longest, ThreadClock.Milliseconds - start);
+                longest = Math.Max(longest, ThreadClock.Busy(game) - start);
         };
         foreach (var screen in tour.Screens(game))
         {

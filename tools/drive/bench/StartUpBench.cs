@@ -25,10 +25,10 @@ internal sealed class StartUpBench : IBench
         var seconds = 0.0;
         while (!MyVarnelloHelper.IsStarted)
         {
-            var start = ThreadClock.Milliseconds;
+            var start = ThreadClock.Busy(game);
             game.Frame().Draw();
             seconds += Math.Max(
-                (ThreadClock.Milliseconds - start) / 1000,
+                (ThreadClock.Busy(game) - start) / 1000,
                 game.World.IsLoading ? 0 : 1.0 / Driver.FrameRate
             );
         }

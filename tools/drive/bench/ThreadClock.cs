@@ -13,6 +13,9 @@ internal static class ThreadClock
             ? time.Seconds * 1e3 + time.Nanoseconds / 1e6
             : Stopwatch.GetElapsedTime(0).TotalMilliseconds;
 
+    /// <summary>The thread's processor time, and the time that it waited for pictures that other threads decoded.</summary>
+    public static double Busy(Driver game) => Milliseconds + game.World.PictureWait.TotalMilliseconds;
+
     [DllImport("libc")]
     private static extern int clock_gettime(int clock, out Reading time);
 

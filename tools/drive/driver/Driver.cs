@@ -55,6 +55,7 @@ public sealed partial class Driver : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
+            World.WaitForPictures();
             Host.Advance(1.0 / FrameRate);
             Stepping?.Invoke();
             World.Step(1f / FrameRate);
