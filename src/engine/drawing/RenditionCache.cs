@@ -65,7 +65,10 @@ internal sealed class RenditionCache
     private readonly HashSet<Rendition> all = [];
     private readonly List<Raster.Preparation> preparing = [];
     private readonly List<Rendition> largeSpares = [];
+    private const int StillFramesToRest = 30;
+
     private PixelWorkers? workers;
+    private int stillFrames;
     private long bytes;
 
     /// <summary>Counts the frames that were drawn.</summary>
@@ -98,9 +101,15 @@ internal sealed class RenditionCache
     /// </summary>
     public void KeepBriefly(Rendition spare) => largeSpares.Add(spare);
 
-    /// <summary>Lets go of the large spares once nothing changes on the screen, so that a still screen holds no more than it shows.</summary>
-    public void Rest()
+    /// <summary>
+    /// Counts the frames in which nothing changed on the screen, and lets go of the large spares once half a second of
+    /// them has passed, so that a still screen holds no more than it shows.
+    /// </summary>
+    public void Step(bool still)
     {
+        stillFrames = still ? stillFrames + 1 : 0;
+        if (stillFrames != StillFramesToRest)
+            return;
         foreach (var spare in largeSpares)
         {
             if (all.Contains(spare))

@@ -95,8 +95,7 @@ public sealed class World : IDisposable
         Routines.Resume(endOfFrame: true);
         Hooks.DestroyPending();
         Layouts.Run();
-        if (!NeedsDrawing)
-            Renditions.Rest();
+        Renditions.Step(still: !NeedsDrawing);
     }
 
     /// <summary>How long drawing has waited, in all, for pictures that other threads were still decoding.</summary>
