@@ -22,7 +22,7 @@ internal sealed class ScreenBench : IBench
         };
         foreach (var screen in tour.Screens(game))
         {
-            yield return new($"up to {screen}, longest frame", longest, "ms", 50);
+            yield return new($"up to {screen}, longest frame", longest, "ms", 40);
             longest = 0;
         }
     }
