@@ -198,6 +198,44 @@ public sealed class PictureDecodingTests
         Assert.NotEqual(empty, Middle());
     }
 
+    [Fact]
+    public void A_backdrop_cut_to_a_tall_window_shows_the_middle_of_its_picture()
+    {
+        using var game = Driver.Bare();
+        using var encoded = Stripes().Encode(SKEncodedImageFormat.Jpeg, 95);
+        var node = new Node("backdrop", game.Stage) { Size = new(1080, 1920) };
+        var picture = node.Add<Picture>();
+        (picture.Sprite, picture.Fit) = (new Sprite(encoded.ToArray(), new(600, 400)), Fit.Cover);
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        game.World.Draw(surface.Canvas, everything: true);
+        using var drawn = surface.Snapshot();
+
+        using var expected = SKSurface.Create(new SKImageInfo(540, 960));
+        using var whole = SKImage.FromEncodedData(encoded);
+        expected.Canvas.DrawImage(whole, SKRect.Create(187.5f, 0, 225, 400), SKRect.Create(540, 960), Painter.Bilinear);
+        using var actual = SKBitmap.FromImage(drawn);
+        using var reference = SKBitmap.FromImage(expected.Snapshot());
+        var differing = actual
+            .GetPixelSpan()
+            .ToArray()
+            .Zip(reference.GetPixelSpan().ToArray())
+            .Count(pair => Math.Abs(pair.First - pair.Second) > 6);
+        Assert.InRange(differing, 0, 540 * 960 / 100);
+    }
+
+    // Upright stripes, a different colour every few pixels, so that a picture shifted sideways shows.
+    private static SKImage Stripes()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(600, 400));
+        using var paint = new SKPaint();
+        for (var x = 0; x < 600; x += 8)
+        {
+            paint.Color = SKColor.FromHsv(x * 0.6f % 360, 80, 90);
+            surface.Canvas.DrawRect(x, 0, 8, 400, paint);
+        }
+        return surface.Snapshot();
+    }
+
     private static Sprite Sample(SKEncodedImageFormat format)
     {
         var size = new SKSizeI(600, 400);

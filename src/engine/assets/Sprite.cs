@@ -40,6 +40,9 @@ public sealed class Sprite : Asset
         /// </summary>
         private const int LargestKeptArea = 400 * 400;
 
+        /// <summary>How many pixels beyond a part drawn bilinear sampling may read, with room to spare.</summary>
+        private const int SamplingReach = 2;
+
         private Rendition? decoded;
 
         protected override bool IsOpaque => opaque;
@@ -48,12 +51,13 @@ public sealed class Sprite : Asset
         {
             if (decoded != null && Renditions.Contains(decoded))
             {
-                Shrink(decoded.Use(), canvas, pixels);
+                var whole = decoded.Use();
+                Shrink(whole, whole.Info.Rect, canvas, pixels);
                 return;
             }
 
-            var image = Decode(pixels);
-            Shrink(image, canvas, pixels);
+            var (image, part) = Decode(pixels);
+            Shrink(image, part, canvas, pixels);
             Keep(image, pixels);
         }
 
@@ -63,9 +67,9 @@ public sealed class Sprite : Asset
                 ? null
                 : () =>
                 {
-                    var image = Decode(pixels);
+                    var (image, part) = Decode(pixels);
                     using var surface = NewSurface(pixels, opaque);
-                    Shrink(image, surface.Canvas, pixels);
+                    Shrink(image, part, surface.Canvas, pixels);
                     return new Made(surface.Snapshot(), image);
                 };
 
@@ -86,9 +90,8 @@ public sealed class Sprite : Asset
         }
 
         // Bilinear sampling skips pixels beyond a halving, so a larger step is taken in halves.
-        private void Shrink(SKImage image, SKCanvas canvas, SKSizeI pixels)
+        private void Shrink(SKImage image, SKRect part, SKCanvas canvas, SKSizeI pixels)
         {
-            var part = cuts ? SKRect.Create(image.Info.Size).AspectFit(pixels) : image.Info.Rect;
             var step = new SKSizeI(
                 Math.Max(pixels.Width, ((int)part.Width + 1) / 2),
                 Math.Max(pixels.Height, ((int)part.Height + 1) / 2)
@@ -102,11 +105,19 @@ public sealed class Sprite : Asset
             using var surface = NewSurface(step, opaque);
             Stretch(image, part, surface.Canvas, SKRect.Create(step));
             using var halved = surface.Snapshot();
-            Shrink(halved, canvas, pixels);
+            Shrink(halved, Part(halved.Info.Size, pixels), canvas, pixels);
         }
 
-        // A JPEG can be decoded at eighths of its size, for a fraction of the time and memory.
-        private SKImage Decode(SKSizeI wanted)
+        private SKRect Part(SKSizeI size, SKSizeI pixels) =>
+            cuts ? SKRect.Create(size).AspectFit(pixels) : SKRect.Create(size);
+
+        /// <summary>Decodes the picture at about the size wanted, and says which part of it is drawn.</summary>
+        /// <remarks>
+        /// A JPEG can be decoded at eighths of its size, for a fraction of the time and memory. One that is cut to the
+        /// proportions it is drawn in, such as a table's backdrop in a tall window, is decoded only as far as the part
+        /// drawn and the pixels around it that sampling reaches.
+        /// </remarks>
+        private (SKImage Image, SKRect Part) Decode(SKSizeI wanted)
         {
             using var data = SKData.CreateCopy(bytes);
             using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("A picture cannot be decoded.");
@@ -118,10 +129,36 @@ public sealed class Sprite : Asset
                 SKImageInfo.PlatformColorType,
                 opaque ? SKAlphaType.Opaque : SKAlphaType.Premul
             );
-            using var bitmap = SKBitmap.Decode(codec, info)
-                ?? throw new InvalidDataException("A picture cannot be decoded.");
+            var part = Part(size, wanted);
+            var needed = SKRectI.Intersect(
+                SKRectI.Create(size),
+                new SKRectI(
+                    (int)MathF.Floor(part.Left) - SamplingReach,
+                    (int)MathF.Floor(part.Top) - SamplingReach,
+                    (int)MathF.Ceiling(part.Right) + SamplingReach,
+                    (int)MathF.Ceiling(part.Bottom) + SamplingReach
+                )
+            );
+            using var bitmap = (
+                opaque && needed.Size != size ? DecodePart(codec, info, needed) : SKBitmap.Decode(codec, info)
+            ) ?? throw new InvalidDataException("A picture cannot be decoded.");
+            if (bitmap.Info.Size != size)
+                part.Offset(-needed.Left, -needed.Top);
             bitmap.SetImmutable();
-            return SKImage.FromBitmap(bitmap);
+            return (SKImage.FromBitmap(bitmap), part);
+        }
+
+        /// <summary>Decodes only some columns and rows: the rows above are skipped, and those below never read.</summary>
+        private static SKBitmap? DecodePart(SKCodec codec, SKImageInfo info, SKRectI part)
+        {
+            var columns = new SKCodecOptions(new SKRectI(part.Left, 0, part.Right, info.Height));
+            if (codec.StartScanlineDecode(info, columns) != SKCodecResult.Success || !codec.SkipScanlines(part.Top))
+                return SKBitmap.Decode(codec, info);
+            var bitmap = new SKBitmap(info.WithSize(part.Width, part.Height));
+            if (codec.GetScanlines(bitmap.GetPixels(), part.Height, bitmap.RowBytes) == part.Height)
+                return bitmap;
+            bitmap.Dispose();
+            return null;
         }
     }
 }
