@@ -36,7 +36,7 @@ public abstract class Raster
 
     public SKImage Exactly(SKSizeI pixels)
     {
-        TakePrepared();
+        TakePrepared(pixels);
         foreach (var rendition in Renditions)
         {
             if (rendition.Pixels == pixels)
@@ -72,7 +72,7 @@ public abstract class Raster
         !HasNear(pixels, atRest) && Prepare(RoughSize(pixels, atRest));
 
     /// <summary>Whether a rendition, made or being made, could be drawn at this size while it is passing.</summary>
-    internal bool HasNear(Vector2 pixels, Vector2 atRest)
+    internal virtual bool HasNear(Vector2 pixels, Vector2 atRest)
     {
         if (preparations != null)
         {
@@ -88,13 +88,6 @@ public abstract class Raster
                 return true;
         }
         return false;
-    }
-
-    /// <summary>Waits for the renditions that other threads are making, and keeps them.</summary>
-    internal void TakePrepared()
-    {
-        while (preparations is [var first, ..])
-            first.Take();
     }
 
     /// <summary>
@@ -122,23 +115,47 @@ public abstract class Raster
         return false;
     }
 
+    // Chosen among those made and those being made alike, so that the choice does not depend on the other threads' speed.
     private Rendition? Near(Vector2 pixels, Vector2 atRest)
     {
-        TakePrepared();
-        Rendition? best = null;
+        SKSizeI? best = null;
         foreach (var rendition in Renditions)
+            Consider(rendition.Pixels);
+        foreach (var preparation in preparations ?? [])
+            Consider(preparation.Pixels);
+        if (best is not { } chosen || IsTooLarge(chosen, pixels, atRest))
+            return null;
+        TakePrepared(chosen);
+        return Renditions.Find(rendition => rendition.Pixels == chosen);
+
+        void Consider(SKSizeI size)
         {
-            var size = new Vector2(rendition.Pixels.Width, rendition.Pixels.Height);
             if (
-                Covers(size, pixels)
-                && (best == null || Math.Abs(size.X - pixels.X) < Math.Abs(best.Pixels.Width - pixels.X))
+                Covers(new Vector2(size.Width, size.Height), pixels)
+                && (best == null || Math.Abs(size.Width - pixels.X) < Math.Abs(best.Value.Width - pixels.X))
             )
-                best = rendition;
+                best = size;
         }
-        return best != null && !IsTooLarge(best.Pixels, pixels, atRest) ? best : null;
     }
 
-    private static SKSizeI RoughSize(Vector2 pixels, Vector2 atRest) =>
+    /// <summary>
+    /// Waits for the rendition of this size, if another thread is making it, and keeps it. Those of other sizes are
+    /// left to come: a picture shown at two sizes, such as one on a screen and in a pop-up opening over it, does not
+    /// wait on one for the other.
+    /// </summary>
+    private void TakePrepared(SKSizeI pixels)
+    {
+        foreach (var preparation in preparations ?? [])
+        {
+            if (preparation.Pixels == pixels)
+            {
+                preparation.Take();
+                return;
+            }
+        }
+    }
+
+    protected static SKSizeI RoughSize(Vector2 pixels, Vector2 atRest) =>
         WholePixels(Covers(atRest, pixels) ? atRest : pixels * MostStretch);
 
     private static bool IsNear(SKSizeI size, Vector2 pixels, Vector2 atRest) =>
