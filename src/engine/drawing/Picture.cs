@@ -92,6 +92,11 @@ public class Picture : Graphic
         internal override bool Prepare(SKSizeI pixels) =>
             !Has(pixels) && shape.Sprite.Raster.Prepare(SpritePixels(pixels));
 
+        // Put together from the sprite's rendition, which may be made or being made already, such as one prepared
+        // for a pop-up before it swells in.
+        internal override bool HasNear(Vector2 pixels, Vector2 atRest) =>
+            base.HasNear(pixels, atRest) || shape.Sprite.Raster.Has(SpritePixels(RoughSize(pixels, atRest)));
+
         protected override void Render(SKCanvas canvas, SKSizeI pixels)
         {
             var (sprite, _, _) = shape;
