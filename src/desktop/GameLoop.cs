@@ -22,6 +22,8 @@ internal sealed unsafe partial class GameLoop : IDisposable
     private bool exposed;
     private bool minimised;
     private bool closing;
+    private bool rested;
+    private int collections;
 
     public GameLoop(DesktopHost host, GameWindow window)
     {
@@ -84,7 +86,7 @@ internal sealed unsafe partial class GameLoop : IDisposable
         if (draws)
         {
             window.Renderer.Present(world, everything: exposed);
-            (exposed, lastActivity) = (false, Now);
+            (exposed, lastActivity, rested) = (false, Now, false);
         }
         sound.Switch(true);
 
@@ -117,9 +119,28 @@ internal sealed unsafe partial class GameLoop : IDisposable
     /// <summary>Timers still run on a still screen, but coarsely. Any event ends the wait at once.</summary>
     private void Rest()
     {
+        if (!rested)
+        {
+            GiveBackMemory();
+            rested = true;
+        }
         // The time spent waiting passes before the event does, or what the event starts would begin with a jump.
         if (SDL_WaitEventTimeout(null, RestingFrameMilliseconds))
             Step();
+    }
+
+    /// <summary>
+    /// Gives back what the last screen left once this one is still, when no frame waits for it: the collector's free
+    /// space, if it has run since the last time, and the pages that freed pictures left in the native heaps.
+    /// </summary>
+    private void GiveBackMemory()
+    {
+        if (GC.CollectionCount(0) != collections)
+        {
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            collections = GC.CollectionCount(0);
+        }
+        NativeHeap.ReturnFreePages();
     }
 
     private void Sleep()

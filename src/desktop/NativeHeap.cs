@@ -18,4 +18,14 @@ internal static unsafe class NativeHeap
         )
             ((delegate* unmanaged<int, int, int>)set)(MapThreshold, 256 << 10);
     }
+
+    /// <summary>Gives back the free pages in the middle of each thread's heap, which Linux's allocator otherwise keeps.</summary>
+    public static void ReturnFreePages()
+    {
+        if (
+            OperatingSystem.IsLinux()
+            && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var trim)
+        )
+            ((delegate* unmanaged<nuint, int>)trim)(0);
+    }
 }

@@ -30,7 +30,7 @@ internal sealed class PublishedGame(string executable)
         game.SecondsUntil(MyVarnelloHelper.StartedMessage);
         Thread.Sleep(TimeSpan.FromSeconds(6));
         yield return new("published, processor at an untouched table", game.PercentOfACore(seconds: 20), "%", 1);
-        yield return new("published, memory at the table", game.ResidentBytes / Megabyte, "MB", 100);
+        yield return new("published, memory at the table", game.ResidentBytes / Megabyte, "MB", 70);
 
         // The game runs nothing then, but SDL looks for events every three seconds.
         game.Hide();
