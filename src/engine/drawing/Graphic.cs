@@ -66,6 +66,9 @@ public abstract class Graphic : Component, IHitTarget
     /// <summary>The <see cref="Revision"/> that was last drawn or prepared for.</summary>
     internal int PreparedRevision = int.MinValue;
 
+    /// <summary>The <see cref="Revision"/> that was prepared for while something above hid it.</summary>
+    internal int PreparedBeneath = int.MinValue;
+
     /// <summary>Its pixels were prepared while it was hidden, and it has not shown since.</summary>
     internal bool PreparedAhead;
 

@@ -61,7 +61,10 @@ public abstract class Raster
         if (Has(pixels) || MakeElsewhere(pixels) is not { } made)
             return false;
         var cache = World.Current.Renditions;
-        var preparation = new Preparation(this, pixels, cache.Drawing, cache.Workers.Start(made), cache);
+        var preparation = new Preparation(this, pixels, cache.Drawing, cache.Workers.Start(made), cache)
+        {
+            IsKept = cache.PreparingBeneath,
+        };
         (preparations ??= []).Add(preparation);
         cache.Track(preparation);
         return true;
@@ -215,6 +218,12 @@ public abstract class Raster
     )
     {
         public SKSizeI Pixels => pixels;
+
+        /// <summary>
+        /// It is for a graphic that something above hides, which may show only when that goes. Unlike one made ahead
+        /// for a graphic that is faded out, it is kept as a rendition if it is not drawn soon.
+        /// </summary>
+        public bool IsKept { get; init; }
 
         /// <summary>The draw in which it was asked for.</summary>
         public long Asked => asked;

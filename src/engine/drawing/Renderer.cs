@@ -132,6 +132,19 @@ internal sealed class Renderer(World world) : IDisposable
                     painter.Prepare(item, pixelsPerUnit, ahead: false);
             }
         }
+        // What lies beneath something that hides it, such as the first screen under the loading screen, is likely to
+        // show when that fades. It is prepared once for each look it takes.
+        world.Renditions.PreparingBeneath = true;
+        foreach (ref readonly var item in items)
+        {
+            var graphic = item.Graphic;
+            if (graphic.PreparedInPass != pass && graphic.PreparedBeneath != item.Revision && graphic.PreparesAhead)
+            {
+                graphic.PreparedBeneath = item.Revision;
+                painter.Prepare(item, pixelsPerUnit, ahead: false);
+            }
+        }
+        world.Renditions.PreparingBeneath = false;
         foreach (ref readonly var item in CollectionsMarshal.AsSpan(list.Ahead))
         {
             painter.Prepare(item, pixelsPerUnit, ahead: true);

@@ -80,6 +80,9 @@ internal sealed class RenditionCache
     /// <summary>The threads that make renditions ahead, started when first needed.</summary>
     public PixelWorkers Workers => workers ??= new();
 
+    /// <summary>Whether what is being prepared is for graphics that something above hides.</summary>
+    public bool PreparingBeneath { get; set; }
+
     public void Track(Raster.Preparation preparation) => preparing.Add(preparation);
 
     public void Forget(Raster.Preparation preparation) => preparing.Remove(preparation);
@@ -122,7 +125,11 @@ internal sealed class RenditionCache
     {
         for (var i = preparing.Count - 1; i >= 0; i--)
         {
-            if (preparing[i].Asked < Drawing - PreparedDraws)
+            if (preparing[i].Asked >= Drawing - PreparedDraws)
+                continue;
+            if (preparing[i].IsKept)
+                preparing[i].Take();
+            else
                 preparing[i].Drop();
         }
         for (var i = largeSpares.Count - 1; i >= 0; i--)
