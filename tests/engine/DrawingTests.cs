@@ -171,10 +171,17 @@ public sealed class PictureDecodingTests
     }
 
     [Theory]
-    [InlineData(null, 0.1f, false)]
-    [InlineData(0f, 0.1f, true)]
-    [InlineData(null, 1f, true)]
-    public void A_picture_that_fades_in_unprepared_shows_a_frame_later(float? before, float alpha, bool atOnce)
+    [InlineData(null, 0.1f, 1f, false)]
+    [InlineData(0f, 0.1f, 1f, true)]
+    [InlineData(null, 1f, 1f, true)]
+    [InlineData(null, 1f, 0.1f, false)]
+    [InlineData(null, 1f, 0.5f, true)]
+    public void A_picture_that_fades_or_swells_in_unprepared_shows_a_frame_later(
+        float? before,
+        float alpha,
+        float scale,
+        bool atOnce
+    )
     {
         using var game = Driver.Bare();
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
@@ -187,6 +194,7 @@ public sealed class PictureDecodingTests
         }
         var empty = Middle();
         var node = new Node("picture", game.Stage) { Size = new(600, 600), Alpha = before ?? alpha };
+        node.SetScale(scale);
         node.Add<Picture>().Sprite = Sample(SKEncodedImageFormat.Png);
         if (before != null)
         {

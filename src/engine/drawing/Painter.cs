@@ -91,9 +91,10 @@ public sealed class Painter : IDisposable
         var resting = rect.Size * restingScale;
         if (ahead)
         {
-            // A graphic that has yet to show is likely on its way to its size on the canvas, such as a pop-up's.
+            // A graphic that has yet to show is likely on its way to its size on the canvas, such as a pop-up's or
+            // an item that swells in from nothing, and is drawn roughly from that rendition until it gets there.
             var ratio = pixels.X / MathF.Max(resting.X, 1);
-            return raster.Prepare(Raster.WholePixels(ratio is > 0.7f and < 1.3f ? resting : pixels));
+            return raster.Prepare(Raster.WholePixels(ratio < 1.3f ? resting : pixels));
         }
         return IsAtRest(raster, pixels, rect)
             ? raster.Prepare(Raster.WholePixels(pixels))

@@ -31,6 +31,9 @@ internal sealed class Renderer(World world) : IDisposable
     /// </summary>
     private const float FadingIn = 1 / 4f;
 
+    /// <summary>In pixels at rest: a picture this large takes a good part of a frame to decode.</summary>
+    private const float LargeSwelling = 300 * 200;
+
     private readonly Painter painter = new();
     private readonly Damage damage = new();
     private DrawList list = new();
@@ -128,7 +131,7 @@ internal sealed class Renderer(World world) : IDisposable
                 if (item.Graphic.PreparedInPass == pass || !item.Area.IntersectsWith(area))
                     continue;
                 item.Graphic.PreparedInPass = pass;
-                if (!(item.Graphic.Drawn.Appeared && item.Alpha * item.Graphic.Alpha < FadingIn && WaitsAFrame(item)))
+                if (!(item.Graphic.Drawn.Appeared && (IsFaint(item) || SwellsIn(item)) && WaitsAFrame(item)))
                     painter.Prepare(item, pixelsPerUnit, ahead: false);
             }
         }
@@ -149,6 +152,17 @@ internal sealed class Renderer(World world) : IDisposable
         {
             painter.Prepare(item, pixelsPerUnit, ahead: true);
             (item.Graphic.PreparedRevision, item.Graphic.PreparedAhead) = (item.Revision, true);
+        }
+
+        static bool IsFaint(in DrawItem item) => item.Alpha * item.Graphic.Alpha < FadingIn;
+
+        // A large picture that first shows at a small part of its size on the canvas is on its way there, as a shelf
+        // that swells in from nothing is. Decoding it would fill the frame; little of it shows while it waits.
+        bool SwellsIn(in DrawItem item)
+        {
+            var resting = item.Graphic.Bounds.Size * pixelsPerUnit;
+            return Appearance.ScaleOf(item.ToDevice).X < FadingIn * pixelsPerUnit
+                && resting.X * resting.Y >= LargeSwelling;
         }
 
         // It is prepared as though still hidden, and drawn from the next frame on as though it had been.
