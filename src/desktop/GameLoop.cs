@@ -8,6 +8,9 @@ internal sealed unsafe partial class GameLoop : IDisposable
 {
     private const double RestAfter = 1;
     private const int RestingFrameMilliseconds = 50;
+    private const double GiveBackEvery = 8;
+    private const long SpareCollectorBytes = 16 << 20;
+    private const long ResidentMark = 80L << 20;
 
     private readonly GameWindow window;
     private readonly World world;
@@ -24,6 +27,8 @@ internal sealed unsafe partial class GameLoop : IDisposable
     private bool closing;
     private bool rested;
     private int collections;
+    private double lastGiveBack;
+    private double lastMemoryLook;
 
     public GameLoop(DesktopHost host, GameWindow window)
     {
@@ -72,6 +77,7 @@ internal sealed unsafe partial class GameLoop : IDisposable
 
     private void RunFrame()
     {
+        var started = Now;
         if (resized)
         {
             var size = window.PixelSize;
@@ -87,6 +93,7 @@ internal sealed unsafe partial class GameLoop : IDisposable
         {
             window.Renderer.Present(world, everything: exposed);
             (exposed, lastActivity, rested) = (false, Now, false);
+            GiveBackWhileMoving(started);
         }
         sound.Switch(true);
 
@@ -133,8 +140,32 @@ internal sealed unsafe partial class GameLoop : IDisposable
     /// Gives back what the last screen left once this one is still, when no frame waits for it: the collector's free
     /// space, if it has run since the last time, and the pages that freed pictures left in the native heaps.
     /// </summary>
+    /// <summary>
+    /// A screen that never stops moving never rests, so memory is also given back between two of its frames, right
+    /// after one is shown: only when this frame took little of its time, when memory has grown well past what is in
+    /// use, and not more often than every few seconds.
+    /// </summary>
+    private void GiveBackWhileMoving(double started)
+    {
+        var now = Now;
+        if (now - lastGiveBack < GiveBackEvery || now - lastMemoryLook < 1 || world.IsLoading)
+            return;
+        if ((now - started) * refreshRate > 0.25)
+            return;
+        lastMemoryLook = now;
+        var collector = GC.GetGCMemoryInfo();
+        if (
+            collector.TotalCommittedBytes - collector.HeapSizeBytes < SpareCollectorBytes
+            && Environment.WorkingSet < ResidentMark
+        )
+            return;
+        GiveBackMemory();
+        Log.Message($"Gave back memory between two frames in {(Now - now) * 1000:0.0} ms.");
+    }
+
     private void GiveBackMemory()
     {
+        lastGiveBack = Now;
         if (GC.CollectionCount(0) != collections)
         {
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
