@@ -231,6 +231,50 @@ public sealed class PictureDecodingTests
         Assert.InRange(differing, 0, 540 * 960 / 100);
     }
 
+    [Theory]
+    [InlineData(700, 500)] // decoded at half its size, and copied
+    [InlineData(650, 460)] // decoded at half its size, and shrunk
+    public void A_large_JPEG_made_in_bands_has_the_pixels_of_one_made_whole(int width, int height)
+    {
+        using var game = Driver.Bare();
+        using var noise = Noise(new SKSizeI(1400, 1000));
+        using var encoded = noise.Encode(SKEncodedImageFormat.Jpeg, 90);
+        var sprite = new Sprite(encoded.ToArray(), new(1400, 1000));
+
+        using var codec = SKCodec.Create(encoded);
+        var info = new SKImageInfo(700, 500, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
+        using var half = SKBitmap.Decode(codec, info);
+        half.SetImmutable();
+        using var whole = SKImage.FromBitmap(half);
+        using var expected = SKBitmap.FromImage(new WholeStretch(whole).Exactly(new(width, height)));
+        using var actual = SKBitmap.FromImage(sprite.Raster.Exactly(new(width, height)));
+        Assert.True(actual.GetPixelSpan().SequenceEqual(expected.GetPixelSpan()));
+    }
+
+    /// <summary>Stretches an image as a picture's rendition is made, in one piece, on the calling thread.</summary>
+    private sealed class WholeStretch(SKImage image) : Raster
+    {
+        protected override bool IsOpaque => true;
+
+        protected override void Render(SKCanvas canvas, SKSizeI pixels) =>
+            Stretch(image, image.Info.Rect, canvas, SKRect.Create(pixels));
+    }
+
+    // Blocks of colour that change from row to row, so that a band decoded from the wrong rows shows.
+    private static SKImage Noise(SKSizeI size)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        using var paint = new SKPaint();
+        var random = new Random(7);
+        for (var y = 0; y < size.Height; y += 6)
+        for (var x = 0; x < size.Width; x += 10)
+        {
+            paint.Color = new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+            surface.Canvas.DrawRect(x, y, 10, 6, paint);
+        }
+        return surface.Snapshot();
+    }
+
     // Upright stripes, a different colour every few pixels, so that a picture shifted sideways shows.
     private static SKImage Stripes()
     {

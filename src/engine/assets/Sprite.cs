@@ -43,6 +43,11 @@ public sealed class Sprite : Asset
         /// <summary>How many pixels beyond a part drawn bilinear sampling may read, with room to spare.</summary>
         private const int SamplingReach = 2;
 
+        /// <summary>A picture of so many pixels is decoded and shrunk in bands, on the picture threads and the caller.</summary>
+        private const int BandedArea = 300 * 300;
+
+        private const int Bands = PixelWorkers.Threads + 1;
+
         private Rendition? decoded;
 
         protected override bool IsOpaque => opaque;
@@ -52,26 +57,30 @@ public sealed class Sprite : Asset
             if (decoded != null && Renditions.Contains(decoded))
             {
                 var whole = decoded.Use();
-                Shrink(whole, whole.Info.Rect, canvas, pixels);
+                Shrink(whole, whole.Info.Rect, canvas, pixels, World.Current.Renditions.Workers);
                 return;
             }
 
-            var (image, part) = Decode(pixels);
-            Shrink(image, part, canvas, pixels);
+            var workers = World.Current.Renditions.Workers;
+            var (image, part) = Decode(pixels, workers);
+            Shrink(image, part, canvas, pixels, workers);
             Keep(image, pixels);
         }
 
         // With a decoded copy at hand, making another size is quick enough for the main thread.
-        protected override Func<Made>? MakeElsewhere(SKSizeI pixels) =>
-            decoded != null && Renditions.Contains(decoded)
-                ? null
-                : () =>
-                {
-                    var (image, part) = Decode(pixels);
-                    using var surface = NewSurface(pixels, opaque);
-                    Shrink(image, part, surface.Canvas, pixels);
-                    return new Made(surface.Snapshot(), image);
-                };
+        protected override Func<Made>? MakeElsewhere(SKSizeI pixels)
+        {
+            if (decoded != null && Renditions.Contains(decoded))
+                return null;
+            var workers = World.Current.Renditions.Workers;
+            return () =>
+            {
+                var (image, part) = Decode(pixels, workers);
+                using var surface = NewSurface(pixels, opaque);
+                Shrink(image, part, surface.Canvas, pixels, workers);
+                return new Made(surface.Snapshot(), image);
+            };
+        }
 
         protected override void Took(Made made) => Keep(made.Source!, made.Pixels.Info.Size);
 
@@ -90,7 +99,7 @@ public sealed class Sprite : Asset
         }
 
         // Bilinear sampling skips pixels beyond a halving, so a larger step is taken in halves.
-        private void Shrink(SKImage image, SKRect part, SKCanvas canvas, SKSizeI pixels)
+        private void Shrink(SKImage image, SKRect part, SKCanvas canvas, SKSizeI pixels, PixelWorkers workers)
         {
             var step = new SKSizeI(
                 Math.Max(pixels.Width, ((int)part.Width + 1) / 2),
@@ -98,14 +107,45 @@ public sealed class Sprite : Asset
             );
             if (step == pixels)
             {
-                Stretch(image, part, canvas, SKRect.Create(pixels));
+                StretchInBands(image, part, canvas, pixels, workers);
                 return;
             }
 
             using var surface = NewSurface(step, opaque);
-            Stretch(image, part, surface.Canvas, SKRect.Create(step));
+            StretchInBands(image, part, surface.Canvas, step, workers);
             using var halved = surface.Snapshot();
-            Shrink(halved, Part(halved.Info.Size, pixels), canvas, pixels);
+            Shrink(halved, Part(halved.Info.Size, pixels), canvas, pixels, workers);
+        }
+
+        /// <summary>The blitter paints each row alone, so a large picture's rows are shared among the picture threads.</summary>
+        private static void StretchInBands(
+            SKImage image,
+            SKRect part,
+            SKCanvas canvas,
+            SKSizeI pixels,
+            PixelWorkers workers
+        )
+        {
+            var to = SKRect.Create(pixels);
+            var bands = BandsOf(pixels);
+            if (bands == 1 || part.Size == to.Size)
+            {
+                Stretch(image, part, canvas, to);
+                return;
+            }
+            var blitters = new Blitter[bands];
+            var jobs = new PixelWorkers.Job<bool>[bands];
+            for (var band = 0; band < bands; band++)
+            {
+                var (blitter, rows) = (blitters[band] = new Blitter(), Band(band, bands, pixels.Height));
+                blitter.Aim(canvas.Surface);
+                jobs[band] = workers.Start(() => TryStretch(blitter, image, part, to, rows));
+            }
+            var painted = FinishAll(jobs);
+            foreach (var blitter in blitters)
+                blitter.Dispose();
+            if (!painted)
+                Stretch(image, part, canvas, to);
         }
 
         private SKRect Part(SKSizeI size, SKSizeI pixels) =>
@@ -115,9 +155,10 @@ public sealed class Sprite : Asset
         /// <remarks>
         /// A JPEG can be decoded at eighths of its size, for a fraction of the time and memory. One that is cut to the
         /// proportions it is drawn in, such as a table's backdrop in a tall window, is decoded only as far as the part
-        /// drawn and the pixels around it that sampling reaches.
+        /// drawn and the pixels around it that sampling reaches. A large one is decoded in bands of rows at once, one
+        /// on each picture thread: a band's decoder skips the rows above it, which costs a fraction of decoding them.
         /// </remarks>
-        private (SKImage Image, SKRect Part) Decode(SKSizeI wanted)
+        private (SKImage Image, SKRect Part) Decode(SKSizeI wanted, PixelWorkers workers)
         {
             using var data = SKData.CreateCopy(bytes);
             using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("A picture cannot be decoded.");
@@ -139,8 +180,11 @@ public sealed class Sprite : Asset
                     (int)MathF.Ceiling(part.Bottom) + SamplingReach
                 )
             );
+            var inRows = opaque && (needed.Size != size || BandsOf(needed.Size) > 1);
             using var bitmap = (
-                opaque && needed.Size != size ? DecodePart(codec, info, needed) : SKBitmap.Decode(codec, info)
+                inRows
+                    ? DecodeRows(info, needed, workers) ?? SKBitmap.Decode(codec, info)
+                    : SKBitmap.Decode(codec, info)
             ) ?? throw new InvalidDataException("A picture cannot be decoded.");
             if (bitmap.Info.Size != size)
                 part.Offset(-needed.Left, -needed.Top);
@@ -148,17 +192,51 @@ public sealed class Sprite : Asset
             return (SKImage.FromBitmap(bitmap), part);
         }
 
-        /// <summary>Decodes only some columns and rows: the rows above are skipped, and those below never read.</summary>
-        private static SKBitmap? DecodePart(SKCodec codec, SKImageInfo info, SKRectI part)
+        /// <summary>
+        /// Decodes only some columns and rows, in bands: the rows above a band are skipped, and those below never read.
+        /// Null where the picture cannot be decoded a row at a time.
+        /// </summary>
+        private SKBitmap? DecodeRows(SKImageInfo info, SKRectI part, PixelWorkers workers)
         {
-            var columns = new SKCodecOptions(new SKRectI(part.Left, 0, part.Right, info.Height));
-            if (codec.StartScanlineDecode(info, columns) != SKCodecResult.Success || !codec.SkipScanlines(part.Top))
-                return SKBitmap.Decode(codec, info);
             var bitmap = new SKBitmap(info.WithSize(part.Width, part.Height));
-            if (codec.GetScanlines(bitmap.GetPixels(), part.Height, bitmap.RowBytes) == part.Height)
+            var bands = BandsOf(part.Size);
+            var jobs = new PixelWorkers.Job<bool>[bands];
+            for (var band = 0; band < bands; band++)
+            {
+                var rows = Band(band, bands, part.Height);
+                jobs[band] = workers.Start(() => DecodeBand(info, part, bitmap, rows));
+            }
+            if (FinishAll(jobs))
                 return bitmap;
             bitmap.Dispose();
             return null;
         }
+
+        private bool DecodeBand(SKImageInfo info, SKRectI part, SKBitmap into, (int Top, int Bottom) rows)
+        {
+            using var data = SKData.CreateCopy(bytes);
+            using var codec = SKCodec.Create(data);
+            var columns = new SKCodecOptions(new SKRectI(part.Left, 0, part.Right, info.Height));
+            var count = rows.Bottom - rows.Top;
+            return codec != null
+                && codec.StartScanlineDecode(info, columns) == SKCodecResult.Success
+                && codec.SkipScanlines(part.Top + rows.Top)
+                && codec.GetScanlines(into.GetPixels() + rows.Top * into.RowBytes, count, into.RowBytes) == count;
+        }
+
+        // The last queued are the least likely to have been begun by a thread, so the caller takes those first.
+        private static bool FinishAll(PixelWorkers.Job<bool>[] jobs)
+        {
+            var all = true;
+            for (var i = jobs.Length - 1; i >= 0; i--)
+                all &= jobs[i].Result;
+            return all;
+        }
+
+        /// <summary>As many bands as there are threads to share them, for a picture large enough to be worth it.</summary>
+        private static int BandsOf(SKSizeI pixels) => pixels.Width * pixels.Height >= BandedArea ? Bands : 1;
+
+        private static (int Top, int Bottom) Band(int band, int bands, int height) =>
+            (height * band / bands, height * (band + 1) / bands);
     }
 }

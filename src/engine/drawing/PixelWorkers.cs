@@ -9,7 +9,7 @@ namespace Varnello.Engine;
 /// </summary>
 internal sealed class PixelWorkers : IDisposable
 {
-    private const int Threads = 3;
+    public const int Threads = 3;
 
     private readonly BlockingCollection<Job> queue = [];
 

@@ -183,20 +183,35 @@ public abstract class Raster
     /// <summary>Draws a part of an image over whole pixels of a canvas that <see cref="NewSurface"/> made.</summary>
     protected static void Stretch(SKImage image, SKRect from, SKCanvas canvas, SKRect to)
     {
+        using var blitter = new Blitter();
+        blitter.Aim(canvas.Surface);
+        if (from.Size == to.Size || !TryStretch(blitter, image, from, to, (0, int.MaxValue)))
+            canvas.DrawImage(image, from, to, Painter.Bilinear);
+    }
+
+    /// <summary>
+    /// Paints the rows of <paramref name="to"/> between two heights as <see cref="Stretch"/> would, with a blitter
+    /// aimed at its canvas; false where the blitter cannot, and then it paints nothing. Rows are painted alone, so that
+    /// threads can share a picture's rows.
+    /// </summary>
+    private protected static bool TryStretch(
+        Blitter blitter,
+        SKImage image,
+        SKRect from,
+        SKRect to,
+        (int Top, int Bottom) rows
+    )
+    {
+        if (from.Width <= 0 || from.Height <= 0)
+            return false;
         var place =
             Matrix3x2.CreateTranslation(-from.Left, -from.Top)
             * Matrix3x2.CreateScale(to.Width / from.Width, to.Height / from.Height)
             * Matrix3x2.CreateTranslation(to.Left, to.Top);
-        using var blitter = new Blitter();
-        blitter.Aim(canvas.Surface);
-        var isCopy = from.Size == to.Size;
-        if (
-            isCopy
-            || from.Width <= 0
-            || from.Height <= 0
-            || !blitter.TryDraw(image, place, SKRectI.Round(to), Color.White, adds: false)
-        )
-            canvas.DrawImage(image, from, to, Painter.Bilinear);
+        var clip = SKRectI.Round(to);
+        var top = Math.Max(clip.Top, rows.Top);
+        clip = new SKRectI(clip.Left, top, clip.Right, Math.Max(top, Math.Min(clip.Bottom, rows.Bottom)));
+        return blitter.TryDraw(image, place, clip, Color.White, adds: false);
     }
 
     /// <summary>Paints the whole thing onto a clear canvas of the given size.</summary>
