@@ -141,9 +141,16 @@ public sealed class Sprite : Asset
                 blitter.Aim(canvas.Surface);
                 jobs[band] = workers.Start(() => TryStretch(blitter, image, part, to, rows));
             }
-            var painted = FinishAll(jobs);
-            foreach (var blitter in blitters)
-                blitter.Dispose();
+            bool painted;
+            try
+            {
+                painted = FinishAll(jobs);
+            }
+            finally
+            {
+                foreach (var blitter in blitters)
+                    blitter.Dispose();
+            }
             if (!painted)
                 Stretch(image, part, canvas, to);
         }
@@ -224,13 +231,13 @@ public sealed class Sprite : Asset
                 && codec.GetScanlines(into.GetPixels() + rows.Top * into.RowBytes, count, into.RowBytes) == count;
         }
 
-        // The last queued are the least likely to have been begun by a thread, so the caller takes those first.
+        // The last queued are the least likely to have been begun by a thread, so the caller takes those first. Every
+        // band is done before any failure is told, since the bands write into pixels that the caller then lets go.
         private static bool FinishAll(PixelWorkers.Job<bool>[] jobs)
         {
-            var all = true;
             for (var i = jobs.Length - 1; i >= 0; i--)
-                all &= jobs[i].Result;
-            return all;
+                jobs[i].Finish();
+            return jobs.All(job => job.Result);
         }
 
         /// <summary>As many bands as there are threads to share them, for a picture large enough to be worth it.</summary>
