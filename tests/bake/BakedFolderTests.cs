@@ -81,12 +81,22 @@ public class BakedFolderTests
     }
 
     [Theory]
-    [InlineData(0, SKEncodedImageFormat.Jpeg)]
-    [InlineData(8, SKEncodedImageFormat.Webp)]
-    public void ALargePictureBecomesAJpegOnlyIfOpaque(int radius, SKEncodedImageFormat format)
+    [InlineData(0, "false", SKEncodedImageFormat.Jpeg)]
+    [InlineData(8, "false", SKEncodedImageFormat.Webp)]
+    [InlineData(0, "true", SKEncodedImageFormat.Png)]
+    [InlineData(8, "true", SKEncodedImageFormat.Png)]
+    public void ALargePictureBecomesAJpegIfOpaqueOrAWebpUnlessItsSheetKeepsItExact(
+        int radius,
+        string lossless,
+        SKEncodedImageFormat format
+    )
     {
-        var svg = $"""<svg width="300" height="300"><rect width="300" height="300" rx="{radius}"/></svg>""";
-        using var content = new ContentFolder(("common/wall.svg", svg));
+        var svg = $"""
+            <svg data-lossless="{lossless}">
+              <svg id="wall" width="300" height="300"><rect width="300" height="300" rx="{radius}"/></svg>
+            </svg>
+            """;
+        using var content = new ContentFolder(("common/walls.sheet.svg", svg));
         using var codec = SKCodec.Create(new MemoryStream(content.Asset("common/wall.png").Bytes));
         Assert.Equal(format, codec.EncodedFormat);
     }

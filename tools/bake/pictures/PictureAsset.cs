@@ -19,32 +19,33 @@ public sealed record PictureAsset(Place Place, string Path, byte[] Bytes, string
         SKBitmap? drawn = null;
         SKBitmap Drawn() => drawn ??= Rasterizer.Draw(source, source.Density);
 
-        var sliced = source.Slice.Any(border => border > 0);
-        var full = cache.Get($"{Edition} full {source.Svg}", () => Encode(Drawn(), sliced));
-        var light = cache.Get($"{Edition} light {source.Svg}", () => EncodeHalved(Drawn(), sliced));
+        var exact = source.Lossless || source.Slice.Any(border => border > 0);
+        var full = cache.Get($"{Edition} full {source.Svg}", () => Encode(Drawn(), exact));
+        var light = cache.Get($"{Edition} light {source.Svg}", () => EncodeHalved(Drawn(), exact));
         drawn?.Dispose();
         var measures = string.Join(' ', [source.Width, source.Height, .. source.Slice]);
         return new(source.Place, path, full, measures) { Light = light };
     }
 
-    private static byte[] EncodeHalved(SKBitmap bitmap, bool sliced)
+    private static byte[] EncodeHalved(SKBitmap bitmap, bool exact)
     {
         static int Half(int length) => length < SmallestHalved ? length : (length + 1) / 2;
 
         var size = bitmap.Info.WithSize(Half(bitmap.Width), Half(bitmap.Height));
         using var halved = bitmap.Resize(size, new SKSamplingOptions(SKFilterMode.Linear));
-        return Encode(halved, sliced);
+        return Encode(halved, exact);
     }
 
     /// <summary>
-    /// A large picture is far smaller as a JPEG or, with transparency, as a WebP. A sliced one stays exact, since
-    /// stretching would draw the least flaw out into a streak.
+    /// A large picture is far smaller as a JPEG or, with transparency, as a WebP. An exact one is a PNG: a sliced
+    /// one, since stretching would draw the least flaw out into a streak, and one that asks to be, such as a deck's
+    /// faces, all of which are decoded in the frame that first deals the deck: a PNG decodes three times as fast.
     /// </summary>
-    private static byte[] Encode(SKBitmap bitmap, bool sliced)
+    private static byte[] Encode(SKBitmap bitmap, bool exact)
     {
         using var pixels = bitmap.PeekPixels();
         using var data =
-            sliced || bitmap.Width * bitmap.Height < LargeArea ? pixels.Encode(SKPngEncoderOptions.Default)
+            exact || bitmap.Width * bitmap.Height < LargeArea ? pixels.Encode(SKPngEncoderOptions.Default)
             : pixels.ComputeIsOpaque()
                 ? pixels.Encode(new SKJpegEncoderOptions(92, SKJpegEncoderDownsample.Downsample444, default))
             : pixels.Encode(new SKWebpEncoderOptions(SKWebpEncoderCompression.Lossy, 96));

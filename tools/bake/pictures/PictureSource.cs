@@ -4,6 +4,7 @@ namespace Varnello.Bake;
 /// <param name="Name">The bare name, without an ending.</param>
 /// <param name="Slice">Left, top, right and bottom.</param>
 /// <param name="Density">Pixels to the unit.</param>
+/// <param name="Lossless">Stored exactly, whatever its size.</param>
 public sealed record PictureSource(
     Place Place,
     string Name,
@@ -11,5 +12,6 @@ public sealed record PictureSource(
     float Width,
     float Height,
     float[] Slice,
-    float Density
+    float Density,
+    bool Lossless
 );

@@ -53,7 +53,11 @@ public sealed partial class SvgReader
             throw place.Error("a picture is between 1 and 8192 pixels wide and high");
         if (slice is not [var left, var top, var right, var bottom] || left + right > width || top + bottom > height)
             throw place.Error("'data-slice' is four borders that fit inside the picture");
-        return new(place, name, document.ToString(SaveOptions.DisableFormatting), width, height, slice, density);
+        var lossless = document.Get("data-lossless") ?? "false";
+        if (lossless is not ("true" or "false"))
+            throw place.Error("'data-lossless' is true or false");
+        var svg = document.ToString(SaveOptions.DisableFormatting);
+        return new(place, name, svg, width, height, slice, density, lossless == "true");
     }
 
     /// <summary>A copy that stands alone, with what it inherits from its sheet and the house defaults.</summary>
