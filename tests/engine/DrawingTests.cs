@@ -206,6 +206,66 @@ public sealed class PictureDecodingTests
         Assert.NotEqual(empty, Middle());
     }
 
+    [Theory]
+    [InlineData(0.1f, 1f)]
+    [InlineData(1f, 0.1f)]
+    public void Copies_of_a_picture_that_fade_or_swell_in_together_show_in_the_same_frame(float alpha, float scale)
+    {
+        using var game = Driver.Bare();
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        int[] columns = [135, 405];
+        SKColor[] Centres()
+        {
+            game.World.Draw(surface.Canvas, everything: true);
+            using var image = surface.Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            return [.. columns.Select(x => bitmap.GetPixel(x, 480))];
+        }
+        var empty = Centres();
+        var sprite = Sample(SKEncodedImageFormat.Png);
+        foreach (var x in columns)
+        {
+            var node = new Node("picture", game.Stage)
+            {
+                Size = new(600, 600),
+                AnchoredPosition = new(x * 2 - 540, 0),
+                Alpha = alpha,
+            };
+            node.SetScale(scale);
+            node.Add<Picture>().Sprite = sprite;
+        }
+
+        Assert.Equal(empty, Centres());
+        Assert.All(Centres().Zip(empty), pair => Assert.NotEqual(pair.Second, pair.First));
+    }
+
+    [Fact]
+    public void A_graphic_that_fades_in_on_its_way_to_a_size_it_was_drawn_at_starts_from_that_size()
+    {
+        using var game = Driver.Bare();
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        SKColor Middle()
+        {
+            game.World.Draw(surface.Canvas, everything: true);
+            using var image = surface.Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            return bitmap.GetPixel(270, 480);
+        }
+        var empty = Middle();
+        var raster = new CountedRaster();
+        var node = new Node("panel", game.Stage) { Size = new(600, 600) };
+        node.Add<RasterGraphic>().Raster = raster;
+        Middle();
+        node.Active = false;
+        Middle();
+
+        // As a pop-up of a kind shown before, in the first frame of its swelling: it has no delay to be prepared in.
+        (node.Active, node.Alpha) = (true, 0.16f);
+        node.SetScale(0.89f);
+        Assert.NotEqual(empty, Middle());
+        Assert.Equal([new SKSizeI(300, 300)], raster.Sizes);
+    }
+
     [Fact]
     public void A_backdrop_cut_to_a_tall_window_shows_the_middle_of_its_picture()
     {
@@ -273,6 +333,25 @@ public sealed class PictureDecodingTests
             surface.Canvas.DrawRect(x, y, 10, 6, paint);
         }
         return surface.Snapshot();
+    }
+
+    /// <summary>Notes each size that it is made at.</summary>
+    private sealed class CountedRaster : Raster
+    {
+        public List<SKSizeI> Sizes { get; } = [];
+
+        protected override void Render(SKCanvas canvas, SKSizeI pixels)
+        {
+            Sizes.Add(pixels);
+            canvas.Clear(SKColors.Crimson);
+        }
+    }
+
+    private sealed class RasterGraphic : Graphic
+    {
+        public Raster? Raster { get; set; }
+
+        protected override void Paint(Painter painter) => painter.Draw(Raster!, Node.Rect, Color);
     }
 
     // Upright stripes, a different colour every few pixels, so that a picture shifted sideways shows.

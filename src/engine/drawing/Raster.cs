@@ -54,13 +54,16 @@ public abstract class Raster
 
     /// <summary>
     /// Starts making a rendition on another thread, if this raster can be made there and has none of that size.
-    /// Returns whether it did.
+    /// Returns whether one of that size is on its way since this draw: started now, or earlier in the same draw for
+    /// another graphic that shows this raster.
     /// </summary>
     internal virtual bool Prepare(SKSizeI pixels)
     {
+        var cache = World.Current.Renditions;
+        if (IsPreparing(pixels, since: cache.Drawing))
+            return true;
         if (Has(pixels) || MakeElsewhere(pixels) is not { } made)
             return false;
-        var cache = World.Current.Renditions;
         var preparation = new Preparation(this, pixels, cache.Drawing, cache.Workers.Start(made), cache)
         {
             IsKept = cache.PreparingBeneath,
@@ -113,6 +116,16 @@ public abstract class Raster
         foreach (var preparation in preparations ?? [])
         {
             if (preparation.Pixels == pixels)
+                return true;
+        }
+        return false;
+    }
+
+    private bool IsPreparing(SKSizeI pixels, long since)
+    {
+        foreach (var preparation in preparations ?? [])
+        {
+            if (preparation.Pixels == pixels && preparation.Asked >= since)
                 return true;
         }
         return false;

@@ -165,11 +165,16 @@ internal sealed class Renderer(World world) : IDisposable
                 && resting.X * resting.Y >= LargeSwelling;
         }
 
-        // It is prepared as though still hidden, and drawn from the next frame on as though it had been.
+        // It is prepared as though still hidden, and drawn from the next frame on as though it had been. One whose
+        // pixels were made or begun in an earlier frame, such as a pop-up's frame that another pop-up showed before,
+        // is drawn at once as though it had been hidden, rather than exactly at a size it only passes through.
         bool WaitsAFrame(in DrawItem item)
         {
             if (!painter.Prepare(item, pixelsPerUnit, ahead: true))
+            {
+                item.Graphic.Drawn.IsNew = true;
                 return false;
+            }
             item.Graphic.PreparedAhead = true;
             item.Graphic.Drawn.Pass = 0;
             item.Graphic.WaitsInPass = pass;
