@@ -46,6 +46,29 @@ public class DailyRewardTests
         Assert.Equal((60 * multiple, before + 2), (game.Coins, Themes(game.Record)));
     }
 
+    [Fact]
+    public void AnOpenChestsLightWaitsOutOfSightAndStillAndShowsAsThoughJustMade()
+    {
+        using var game = TestGame.Home();
+        TreasureBoxHelper.StartTreasureBoxReward(new(1, 10, 20, 30, true, true), null);
+        game.WaitUntil(() => Light(game) != null);
+        var light = Light(game)!;
+        var (rays, particles) = (light.First<Rotate>()!.Node, light.First<Particles>()!.Node);
+        game.Frame(10);
+        Assert.Equal((0f, 0f, 0), (light.Alpha, rays.Angle, particles.Children.Count));
+
+        game.WaitUntil(() => light.Alpha > 0, within: 1);
+        Assert.Equal((0f, 0), (rays.Angle, particles.Children.Count));
+        game.Wait(1);
+        Assert.True(rays.Angle != 0 && particles.Children.Count > 0);
+    }
+
+    private static Node? Light(Driver game) =>
+        game
+            .World.Root.All<Particles>(inactive: true)
+            .FirstOrDefault(each => each.Node.Parent?.Name == "level_completed_light")
+            ?.Node.Parent;
+
     [Theory]
     [InlineData(0.5)]
     [InlineData(2.5)]

@@ -45,13 +45,20 @@ internal sealed partial class ChestOpening
                 .GetDefault()
                 .Popup<BaseScene>("treasure_box_reward_scene", SceneEffects.ColorFadeInEffect);
             chest.SetParent(screen.UICanvas.Node, keepInPlace: true);
+
+            // The light's pictures are large, and would take much of a frame to decode when it shows. Made now, out of
+            // sight and standing still, it is ready by then, and starts as though it had only just been made.
+            var light = LoaderHelper.Instantiate("level_completed_light", chest);
+            light.Alpha = 0;
+            var moving = light.All<Component>().Where(component => component is IUpdate).ToList();
+            moving.ForEach(component => component.Enabled = false);
             yield return Wait.Seconds(0.5f);
 
-            var light = LoaderHelper.Instantiate("level_completed_light", chest);
             light.MakeFirst();
             light.Position = chest.Position + new Vector3(0, 0.6f, 0);
             light.SetScale(0.6f);
             light.Alpha = 226 / 255f;
+            moving.ForEach(component => component.Enabled = true);
             yield return Wait.For(RevealItems(screen));
             Offer(screen);
         }
