@@ -1,8 +1,10 @@
 namespace Varnello.Drive;
 
-/// <summary>The longest frame on the way to each screen of the gallery.</summary>
+/// <summary>The longest frame on the way to each screen of the gallery: within one frame at 60 Hz.</summary>
 internal sealed class ScreenBench : IBench
 {
+    private const double Frame = 16.7;
+
     public IEnumerable<Figure> Measure() =>
         Catalogue
             .Of<ITour>()
@@ -22,7 +24,7 @@ internal sealed class ScreenBench : IBench
         };
         foreach (var screen in tour.Screens(game))
         {
-            yield return new($"up to {screen}, longest frame", longest, "ms", 40);
+            yield return new($"up to {screen}, longest frame", longest, "ms", Frame);
             longest = 0;
         }
     }
