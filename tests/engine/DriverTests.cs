@@ -32,6 +32,23 @@ public sealed class DriverTests
     }
 
     [Fact]
+    public void A_window_pixel_counts_from_the_top_left_and_is_where_a_press_lands()
+    {
+        using var game = Driver.Bare();
+        var menu = game.Build("""<node name="menu"><button name="high" size="200 200" at="-300 600"/></node>""");
+        var clicked = false;
+        menu.Find<Button>("high")!.Clicked.Add(() => clicked = true);
+
+        var pixel = game.WindowPixel("high");
+        Assert.True(pixel.X < game.Size.Width / 2 && pixel.Y < game.Size.Height / 2, $"{pixel}");
+        game.World.Input.PointerDown(new(pixel.X, pixel.Y));
+        game.Frame();
+        game.World.Input.PointerUp(new(pixel.X, pixel.Y));
+        game.Frame();
+        Assert.True(clicked);
+    }
+
+    [Fact]
     public void Look_lists_the_scenes_of_all_stacks_bottom_first()
     {
         using var game = Driver.Bare();

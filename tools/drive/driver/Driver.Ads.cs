@@ -2,7 +2,7 @@ namespace Varnello.Drive;
 
 public sealed partial class Driver
 {
-    private const string AdCloseButton = "tip_scene/main_canvas/root/card/title_background/close_button";
+    public const string AdCloseButton = "tip_scene/main_canvas/root/card/title_background/close_button";
 
     /// <summary>How the stand-in for the advertising network behaves from now on.</summary>
     public AdSupply Ads

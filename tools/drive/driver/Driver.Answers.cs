@@ -31,16 +31,20 @@ public sealed partial class Driver
         return this;
     }
 
-    private void Answer()
-    {
-        var top = Scenes[^1];
-        var button = top switch
+    /// <summary>The button that such a player answers a scene with; null for one that is backed out of, or stayed on.</summary>
+    public static string? AnswerTo(string scene) =>
+        scene switch
         {
             "level_completed_scene" or "treasure_box_reward_scene" => "quit_game_button",
             "multiple_reward_scene" => "button_cancel",
             "daily_bonus_scene" => "button_layouts/button_collect",
             _ => null,
         };
+
+    private void Answer()
+    {
+        var top = Scenes[^1];
+        var button = AnswerTo(top);
         if (SeesAd)
             CloseAd();
         else if (button != null && CanTap(button))

@@ -28,6 +28,13 @@ public sealed partial class Driver
     /// <summary>Where a player would touch the target.</summary>
     public Vector2 Locate(string target) => Choose(target).Spot();
 
+    /// <summary>The pixel of a window of this size, counted from its top left, at which <see cref="Tap(string)"/> touches the target.</summary>
+    public SKPointI WindowPixel(string target)
+    {
+        var spot = Locate(target);
+        return new((int)MathF.Round(spot.X), (int)MathF.Round(Size.Height - spot.Y));
+    }
+
     public Vector2 Locate(Node node) =>
         (
             Shown.All(World).Find(shown => shown.Node == node) ?? throw new DriverException($"{node} does not show.")
