@@ -11,6 +11,7 @@ internal sealed unsafe partial class GameLoop : IDisposable
     private const double GiveBackEvery = 8;
     private const long SpareCollectorBytes = 16 << 20;
     private const long ResidentMark = 80L << 20;
+    private const double LongGiveBack = 0.008;
 
     private readonly GameWindow window;
     private readonly World world;
@@ -29,6 +30,8 @@ internal sealed unsafe partial class GameLoop : IDisposable
     private int collections;
     private double lastGiveBack;
     private double lastMemoryLook;
+    private int givenBackWhileMoving;
+    private double givenBackWhileMovingSeconds;
 
     public GameLoop(DesktopHost host, GameWindow window)
     {
@@ -64,6 +67,10 @@ internal sealed unsafe partial class GameLoop : IDisposable
         }
         finally
         {
+            if (givenBackWhileMoving > 1)
+                Log.Message(
+                    $"Gave back memory between two frames {givenBackWhileMoving} times, in {givenBackWhileMovingSeconds * 1000:0.0} ms in all."
+                );
             world.Quit();
         }
     }
@@ -137,10 +144,6 @@ internal sealed unsafe partial class GameLoop : IDisposable
     }
 
     /// <summary>
-    /// Gives back what the last screen left once this one is still, when no frame waits for it: the collector's free
-    /// space, if it has run since the last time, and the pages that freed pictures left in the native heaps.
-    /// </summary>
-    /// <summary>
     /// A screen that never stops moving never rests, so memory is also given back between two of its frames, right
     /// after one is shown: only when this frame took little of its time, when memory has grown well past what is in
     /// use, and not more often than every few seconds.
@@ -160,9 +163,26 @@ internal sealed unsafe partial class GameLoop : IDisposable
         )
             return;
         GiveBackMemory();
-        Log.Message($"Gave back memory between two frames in {(Now - now) * 1000:0.0} ms.");
+        NoteGiveBack(Now - now);
     }
 
+    /// <summary>The log hears of the first time and of a slow one; the rest are summed when the window closes.</summary>
+    private void NoteGiveBack(double took)
+    {
+        givenBackWhileMoving++;
+        givenBackWhileMovingSeconds += took;
+        if (givenBackWhileMoving == 1)
+            Log.Message(
+                $"Gave back memory between two frames in {took * 1000:0.0} ms; from now on only a slow time is told, and the sum when the window closes."
+            );
+        else if (took > LongGiveBack)
+            Log.Message($"Giving back memory between two frames took {took * 1000:0.0} ms.");
+    }
+
+    /// <summary>
+    /// Gives back what the last screen left once this one is still, when no frame waits for it: the collector's free
+    /// space, if it has run since the last time, and the pages that freed pictures left in the native heaps.
+    /// </summary>
     private void GiveBackMemory()
     {
         lastGiveBack = Now;
