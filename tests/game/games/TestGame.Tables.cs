@@ -46,7 +46,7 @@ public static partial class TestGame
     }
 
     /// <summary>A player who knows the games and will see no advertisement after the next win.</summary>
-    public static Driver ReadyToDeal(Action<GameData>? record = null, int seed = 1) =>
+    public static Driver ReadyToDeal(Action<GameData>? record = null, int seed = 1, Setup? setup = null) =>
         Start(
             data =>
             {
@@ -56,7 +56,10 @@ public static partial class TestGame
                 data.WithDailyOffersSeen();
                 record?.Invoke(data);
             },
-            new() { Seed = seed }
+            (setup ?? new()) with
+            {
+                Seed = seed,
+            }
         );
 
     /// <param name="up">The top card of each foundation; the cards below it are filled in.</param>

@@ -39,6 +39,24 @@ public sealed class DialogTests
         Assert.Equal((wandsLeft, coinsLeft), (game.Stock(BoosterHelper.Magic), game.Stock(BoosterHelper.Coins)));
     }
 
+    [Fact]
+    public void The_continue_offer_takes_nothing_while_the_table_would_refuse_the_wand()
+    {
+        using var game = TestGame.Home(data => data.WithWands(1));
+        var (answers, payable) = (new List<bool>(), false);
+        MySceneManager
+            .Open<ResurrectionScene>(CardGame.Klondike.Asset("scenes/resurrection_scene"))
+            .StartResurrection(answers.Add, () => payable);
+
+        game.Wait(1).Tap("button_booster_magic").Wait(1);
+        Assert.Equal((0, 1), (answers.Count, game.Stock(BoosterHelper.Magic)));
+
+        payable = true;
+        game.Tap("button_booster_magic").Wait(1);
+        Assert.Equal([true], answers);
+        Assert.Equal(0, game.Stock(BoosterHelper.Magic));
+    }
+
     [Theory]
     [InlineData("replay_button", 2)]
     [InlineData("new_game_button", 3)]

@@ -34,7 +34,7 @@ public sealed partial class SpiderBoard
         while (PokersLeft > 0)
         {
             moves_system.AppendStep();
-            Resurrection();
+            WaveWand();
             yield return Wait.Until(() => !resurrection_system.resurrection_running);
         }
     }

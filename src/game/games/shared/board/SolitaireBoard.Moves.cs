@@ -93,8 +93,26 @@ public abstract partial class SolitaireBoard
         MyAudioHelper.PlaySound("button");
     }
 
-    /// <summary>Waves the magic wand; the next deal will be an easy one.</summary>
-    public void Resurrection()
+    /// <summary>
+    /// Whether the wand may be waved: only on a deal in play, with a card left to lift and nothing else moving cards
+    /// of its own accord. Not while the cards are dealt, played out by the finish or flown by the win, not while a
+    /// drag or a collection holds the table, and not during another wave.
+    /// </summary>
+    public bool MayWaveWand() =>
+        Available() && !disable_system.IsHeld && !resurrection_system.resurrection_running && PokersLeft > 0;
+
+    /// <summary>Waves the magic wand if it may be waved; the next deal will then be an easy one.</summary>
+    /// <returns>False when the wand was refused, so that nothing is to be paid for it.</returns>
+    public bool Resurrection()
+    {
+        if (!MayWaveWand())
+            return false;
+        WaveWand();
+        return true;
+    }
+
+    /// <summary>Waves the wand whatever holds the table, for a finish of the board's own that is made of waves.</summary>
+    protected void WaveWand()
     {
         GameData.Get().level_easy = true;
         resurrection_system.Resurrection();

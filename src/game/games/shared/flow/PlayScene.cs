@@ -144,17 +144,31 @@ public sealed class PlayScene : BaseScene
 
     private void WaveWand()
     {
+        if (!Board.MayWaveWand())
+            return;
         if (BoosterHelper.UseBooster("booster_magic", 1))
             Board.Resurrection();
         else
             OfferToContinue(refused: null);
     }
 
-    /// <summary>Opens the continue offer, and waves the wand if the player pays.</summary>
+    /// <summary>
+    /// Opens the continue offer, and waves the wand if the player pays. The offer takes no payment while the wand
+    /// would be refused.
+    /// </summary>
     public void OfferToContinue(Action? refused) =>
         MySceneManager
             .Open<ResurrectionScene>(Game.Asset("scenes/resurrection_scene"))
-            .StartResurrection(paid => (paid ? Board.Resurrection : refused)?.Invoke());
+            .StartResurrection(
+                paid =>
+                {
+                    if (paid)
+                        Board.Resurrection();
+                    else
+                        refused?.Invoke();
+                },
+                payable: Board.MayWaveWand
+            );
 
     private void OnResult(SolitaireResult result)
     {

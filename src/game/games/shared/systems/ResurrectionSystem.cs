@@ -12,7 +12,7 @@ public sealed class ResurrectionSystem : BoardSystem
 
     public void Resurrection()
     {
-        if (running is null or { IsDone: true } && Board.solitaire_start_playing && Board.PokersLeft > 0)
+        if (running is null or { IsDone: true } && Board.PokersLeft > 0)
             running = Run(ResurrectionRunning());
     }
 
@@ -40,6 +40,9 @@ public sealed class ResurrectionSystem : BoardSystem
         try
         {
             using var locked = Board.play_scene.LockInput();
+
+            // The wand chooses its card where the card lies, so cards still on their way from an undo land first.
+            yield return Wait.Until(() => !Board.Pokers.Any(poker => poker.IsFlying));
             yield return Wait.For(Board.MagicRunning());
         }
         finally
