@@ -72,22 +72,23 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/bundles/", "refuses", "connect error", "0")]
-    [InlineData("/bundles/", "", "connect error", "0")]
-    [InlineData("/bundles/", "<html>", "shield user", "0")]
-    [InlineData("/bundles/", "[7]", "shield user", "0")]
-    [InlineData("/bundles/", """{"Url": 7}""", "shield user", "0")]
-    [InlineData("/bundles/", """{"Url": ""}""", "shield user", "0")]
-    [InlineData("/bundles/", """{"Url": "file:///etc/hosts"}""", "shield user", "0")]
-    [InlineData("/files/", "refuses", "HTTP 503 Busy", "0")]
-    [InlineData("/files/", "cuts short", null, "0.25")]
-    [InlineData("/files/", "rubbish", "decompress error", "1")]
-    [InlineData("/files/", "swaps the bundle", "decompress error", "1")]
-    public void A_bad_answer_leaves_no_file_and_is_reported_in_the_next_attempt(
+    [InlineData("/bundles/", "refuses", "connect error", "0", "no answer (HTTP 503 Busy)")]
+    [InlineData("/bundles/", "", "connect error", "0", "no answer (empty)")]
+    [InlineData("/bundles/", "<html>", "shield user", "0", "names no web address")]
+    [InlineData("/bundles/", "[7]", "shield user", "0", "names no web address")]
+    [InlineData("/bundles/", """{"Url": 7}""", "shield user", "0", "names no web address")]
+    [InlineData("/bundles/", """{"Url": ""}""", "shield user", "0", "names no web address")]
+    [InlineData("/bundles/", """{"Url": "file:///etc/hosts"}""", "shield user", "0", "names no web address")]
+    [InlineData("/files/", "refuses", "HTTP 503 Busy", "0", "HTTP 503 Busy, with 0% received")]
+    [InlineData("/files/", "cuts short", null, "0.25", "with 25% received")]
+    [InlineData("/files/", "rubbish", "decompress error", "1", "do not have the manifest's hash")]
+    [InlineData("/files/", "swaps the bundle", "decompress error", "1", "do not have the manifest's hash")]
+    public void A_bad_answer_leaves_no_file_is_logged_once_and_is_reported_in_the_next_attempt(
         string step,
         string fault,
         string? error,
-        string progress
+        string progress,
+        string logged
     )
     {
         publisher.Publish((Extra, "one"));
@@ -103,6 +104,10 @@ public sealed class DownloadTests : IDisposable
         var download = Download(game);
         game.Wait(12);
         Assert.Equal([Publisher.Manifest], Downloads(game));
+        var line = Assert.Single(game.Host.Log, entry => entry.Message.StartsWith("Downloading")).Message;
+        Assert.StartsWith($"Downloading {Publisher.Root}/{Extra} failed: ", line);
+        Assert.Contains(logged, line);
+        Assert.EndsWith("It is tried again in 13 s.", line);
 
         publisher.Interfere = _ => null;
         publisher.Heard.Clear();

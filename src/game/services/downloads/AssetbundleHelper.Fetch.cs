@@ -11,24 +11,29 @@ public static partial class AssetbundleHelper
         var failure = DownloadFailure.None;
         for (var retry_number = 0; ; retry_number++)
         {
+            var why = "";
             yield return Wait.For(
-                Attempt(string_asset_bundle, asset_bundle_config, failure, failed: why => failure = why)
+                Attempt(string_asset_bundle, asset_bundle_config, failure, failed: (tag, reason) =>
+                    (failure, why) = (tag, reason)
+                )
             );
             if (asset_bundle_config.asset_bundle != null)
                 yield break;
-            yield return GetWaitForSeconds(retry_number);
+            var seconds = RetrySeconds(retry_number);
+            Log.Warning($"Downloading {string_asset_bundle} failed: {why}. It is tried again in {seconds} s.");
+            yield return Wait.Seconds(seconds);
         }
     }
 
     /// <summary>13, 15, 21, 39, 93 and 255 seconds, and then five minutes.</summary>
-    public static Wait GetWaitForSeconds(int retry_number) =>
-        Wait.Seconds(Math.Min(MathF.Pow(3, retry_number) + 12, 300));
+    private static float RetrySeconds(int retry_number) => Math.Min(MathF.Pow(3, retry_number) + 12, 300);
 
+    /// <param name="failed">Hears what the service is told of a failure, and its reason in the log's words.</param>
     private static Routine Attempt(
         string path,
         AssetbundleConfig download,
         DownloadFailure previous,
-        Action<DownloadFailure> failed
+        Action<DownloadFailure, string> failed
     )
     {
         var host = World.Current.Host;
@@ -36,7 +41,10 @@ public static partial class AssetbundleHelper
         yield return Wait.For(lookup);
         if (DownloadService.AddressIn(lookup.Body) is not { } address)
         {
-            failed(lookup.Body.Length == 0 ? DownloadFailure.NoAnswer : DownloadFailure.NoAddress);
+            if (lookup.Body.Length == 0)
+                failed(DownloadFailure.NoAnswer, $"the download service gave no answer ({lookup.Error ?? "empty"})");
+            else
+                failed(DownloadFailure.NoAddress, "the download service's answer names no web address");
             yield break;
         }
 
@@ -44,7 +52,7 @@ public static partial class AssetbundleHelper
         yield return Wait.For(fetch);
         if (fetch.Error != null)
         {
-            failed(new(fetch.Error, fetch.Progress));
+            failed(new(fetch.Error, fetch.Progress), $"{fetch.Error}, with {fetch.Progress * 100:0}% received");
             yield break;
         }
 
@@ -52,7 +60,10 @@ public static partial class AssetbundleHelper
         yield return Wait.For(check);
         if (check.Result is not { } bundle)
         {
-            failed(DownloadFailure.Damaged);
+            failed(
+                DownloadFailure.Damaged,
+                download.Hash is null ? "the bytes are no readable bundle" : "the bytes do not have the manifest's hash"
+            );
             yield break;
         }
 
