@@ -60,6 +60,8 @@ internal sealed class DesktopHost : IHost, IDisposable
     public void Dispose()
     {
         preferences.Dispose();
+        if (preferences.Failure is { } failure)
+            Console.Error.WriteLine($"varnello: the latest progress could not be saved: {failure.Reason}");
         web.Dispose();
     }
 

@@ -66,9 +66,111 @@ public sealed class PreferenceTests : IDisposable
             store.Save();
             Assert.StartsWith("Saving failed", log.Take(TestContext.Current.CancellationToken).Message);
             Assert.Contains("\"coins\": 1", File.ReadAllText(StorePath));
+            Assert.NotNull(store.Failure);
             obstacle.Delete();
         });
         Run(store => Assert.Equal(2, store.GetInt("coins")));
+    }
+
+    [Fact]
+    public void A_full_disk_is_told_as_such_and_the_next_save_reaches_the_disk()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Linux has a device that is always full.");
+        Run(store => store.SetInt("coins", 1));
+        File.CreateSymbolicLink(StorePath + ".new", "/dev/full");
+        Run(store =>
+        {
+            store.SetInt("coins", 2);
+            store.Save();
+            Assert.Contains("No space left", log.Take(TestContext.Current.CancellationToken).Message);
+            Assert.Equal(SaveFailureKind.NoSpace, store.Failure?.Kind);
+            Assert.Contains("\"coins\": 1", File.ReadAllText(StorePath));
+        });
+        Run(store => Assert.Equal((2, null), (store.GetInt("coins"), store.Failure)));
+    }
+
+    [Theory]
+    [InlineData(28, SaveFailureKind.NoSpace)]
+    [InlineData(unchecked((int)0x80070070), SaveFailureKind.NoSpace)]
+    [InlineData(30, SaveFailureKind.NoPermission)]
+    [InlineData(17, SaveFailureKind.Other)]
+    public void A_failed_save_is_told_by_what_the_system_said(int code, SaveFailureKind kind)
+    {
+        Assert.Equal(kind, SaveFailure.Of(new IOException("refused", code)).Kind);
+        Assert.Equal(SaveFailureKind.NoPermission, SaveFailure.Of(new UnauthorizedAccessException()).Kind);
+    }
+
+    [Fact]
+    public void A_value_too_large_to_keep_is_a_failed_save_and_ends_nothing()
+    {
+        Run(store => store.SetInt("coins", 1));
+        Run(store =>
+        {
+            store.SetString("junk", new string('x', 200 << 20));
+            store.Save();
+            Assert.Contains("larger than 32 MB", log.Take(TestContext.Current.CancellationToken).Message);
+            Assert.Equal(SaveFailureKind.Other, store.Failure?.Kind);
+            store.Remove("junk");
+            store.SetInt("coins", 2);
+        });
+        Run(store => Assert.Equal((2, false), (store.GetInt("coins"), store.Has("junk"))));
+    }
+
+    [Fact]
+    public void A_store_too_large_to_be_a_record_is_kept_aside_and_the_previous_copy_used()
+    {
+        Run(store => store.SetString("record", "old"));
+        Run(store => store.SetString("record", "new"));
+        File.WriteAllText(StorePath, $$"""{"record": "new", "junk": "{{new string('x', 33 << 20)}}"}""");
+
+        Run(store =>
+            Assert.Equal(("old", false, null), (store.GetString("record"), store.Has("junk"), store.DamagedCopy))
+        );
+        Assert.True(File.Exists(Path.Combine(folder, "preferences.damaged-1.json")));
+        Assert.Contains("larger than any store", Assert.Single(log).Message);
+    }
+
+    [Theory]
+    [InlineData(false, "preferences.damaged-1.json")]
+    [InlineData(true, "preferences.previous.damaged-1.json")]
+    public void Where_no_copy_can_be_read_the_store_begins_empty_and_says_where_the_damage_went(
+        bool previousOnly,
+        string kept
+    )
+    {
+        Run(store => store.SetInt("coins", 1));
+        Run(store => store.SetInt("coins", 2));
+        File.WriteAllText(Path.Combine(folder, "preferences.previous.json"), "{");
+        if (previousOnly)
+            File.Delete(StorePath);
+        else
+            File.WriteAllText(StorePath, "[");
+
+        Run(store => Assert.Equal((0, Path.Combine(folder, kept)), (store.GetInt("coins"), store.DamagedCopy)));
+        Run(store => Assert.Null(store.DamagedCopy));
+    }
+
+    [Fact]
+    public void Where_the_log_cannot_be_written_its_errors_go_to_standard_error()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "log.txt"));
+        var standardError = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(standardError);
+        try
+        {
+            using var file = new LogFile(folder);
+            file.Write(new(LogKind.Error, "Saving failed: the disk is full"));
+            file.Write(new(LogKind.Message, "The first screen is open."));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        var told = standardError.ToString();
+        Assert.Contains("No log is kept", told);
+        Assert.Contains("Error: Saving failed: the disk is full", told);
+        Assert.DoesNotContain("The first screen is open.", told);
     }
 
     [Fact]

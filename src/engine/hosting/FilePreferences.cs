@@ -6,36 +6,49 @@ namespace Varnello.Engine;
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences, IDisposable
 {
-    private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(2);
-
     private readonly PreferenceFile file;
     private readonly Action<LogEntry> log;
     private readonly Thread writer;
+    private readonly TimeSpan retryDelay;
     private readonly object gate = new();
     private IReadOnlyDictionary<string, object>? pending;
     private bool closing;
+    private bool writing;
+    private bool retrying;
+    private volatile SaveFailure? failure;
 
     private FilePreferences(
         PreferenceFile file,
         Dictionary<string, object> current,
         Dictionary<string, object> previous,
-        Action<LogEntry> log
+        string? damagedCopy,
+        Action<LogEntry> log,
+        TimeSpan retryDelay
     )
         : base(current, previous)
     {
         this.file = file;
         this.log = log;
+        this.retryDelay = retryDelay;
+        DamagedCopy = damagedCopy;
         writer = new Thread(WriteUntilClosed) { Name = "Preferences", IsBackground = true };
         writer.Start();
     }
 
     /// <param name="log">Hears of damaged files and failed saves, from any thread.</param>
-    public static FilePreferences Open(string folder, Action<LogEntry> log)
+    /// <param name="retryDelay">How long a failed save waits to be tried again; by default two seconds. A host whose
+    /// clock is its own can wait for ever, and call <see cref="Retry"/> as its clock goes.</param>
+    public static FilePreferences Open(string folder, Action<LogEntry> log, TimeSpan? retryDelay = null)
     {
         var file = new PreferenceFile(folder, log);
-        var (current, previous) = file.Read();
-        return new(file, current, previous, log);
+        var (current, previous, lost) = file.Read();
+        return new(file, current, previous, lost, log, retryDelay ?? TimeSpan.FromSeconds(2));
     }
+
+    /// <summary>Set from the saving thread; after <see cref="Close"/>, it tells whether the last changes were lost.</summary>
+    public override SaveFailure? Failure => failure;
+
+    public override string? DamagedCopy { get; }
 
     public void Dispose()
     {
@@ -49,9 +62,29 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         lock (gate)
         {
             closing = true;
-            Monitor.Pulse(gate);
+            Monitor.PulseAll(gate);
         }
         writer.Join();
+    }
+
+    /// <summary>Tries a failed save again now, rather than when its delay is over.</summary>
+    public void Retry()
+    {
+        lock (gate)
+        {
+            retrying = true;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Waits until the saves and retries asked for so far have been tried, for a run that must repeat exactly.</summary>
+    public void WaitForWrites()
+    {
+        lock (gate)
+        {
+            while ((pending is not null || retrying || writing) && writer.IsAlive)
+                Monitor.Wait(gate);
+        }
     }
 
     protected override void Store(IReadOnlyDictionary<string, object> snapshot)
@@ -59,34 +92,42 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         lock (gate)
         {
             pending = snapshot;
-            Monitor.Pulse(gate);
+            Monitor.PulseAll(gate);
         }
     }
 
     private void WriteUntilClosed()
     {
         IReadOnlyDictionary<string, object>? unwritten = null;
-        string? lastFailure = null;
         for (var last = false; !last; )
         {
             lock (gate)
             {
-                if (pending is null && !closing)
-                    Monitor.Wait(gate, unwritten is null ? Timeout.InfiniteTimeSpan : RetryDelay);
-                (unwritten, pending, last) = (pending ?? unwritten, null, closing);
+                if (pending is null && !closing && !retrying)
+                    Monitor.Wait(gate, unwritten is null ? Timeout.InfiniteTimeSpan : retryDelay);
+                (unwritten, pending, last, retrying) = (pending ?? unwritten, null, closing, false);
+                writing = unwritten is not null;
+                Monitor.PulseAll(gate);
             }
             if (unwritten is null)
                 continue;
             try
             {
                 file.Write(unwritten);
-                (unwritten, lastFailure) = (null, null);
+                (unwritten, failure) = (null, null);
             }
-            catch (Exception error) when (error.IsFileFailure())
+            // Whatever goes wrong here is a save that failed: an exception on this thread would end the process.
+            catch (Exception error)
             {
-                if (error.Message != lastFailure)
-                    log(new(LogKind.Error, $"Saving failed: {error.Message}"));
-                lastFailure = error.Message;
+                var before = failure;
+                failure = SaveFailure.Of(error);
+                if (failure.Reason != before?.Reason)
+                    log(new(LogKind.Error, $"Saving failed: {error.Message}", error.IsFileFailure() ? "" : $"{error}"));
+            }
+            lock (gate)
+            {
+                writing = false;
+                Monitor.PulseAll(gate);
             }
         }
     }

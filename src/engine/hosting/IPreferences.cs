@@ -20,4 +20,13 @@ public interface IPreferences
 
     /// <summary>Writes all changes, or none. A save that fails is logged and tried again.</summary>
     void Save();
+
+    /// <summary>Why the latest save has not reached the disk; null while saves succeed.</summary>
+    SaveFailure? Failure { get; }
+
+    /// <summary>
+    /// Where a damaged store was kept when no good copy could stand in for it, so that this run began with an empty
+    /// one; null otherwise.
+    /// </summary>
+    string? DamagedCopy { get; }
 }

@@ -1,8 +1,9 @@
 namespace Varnello.Engine;
 
 /// <summary>
-/// The log of this run, <c>log.txt</c>, beside that of the run before. Takes lines from any thread, and drops them
-/// when the disk refuses or an error that repeats every frame has filled the file.
+/// The log of this run, <c>log.txt</c>, beside that of the run before. Takes lines from any thread. When the disk
+/// refuses them, errors go to standard error and the rest is dropped; so is everything once an error that repeats every
+/// frame has filled the file.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -36,11 +37,13 @@ public sealed class LogFile : IDisposable
             {
                 if (writer?.BaseStream.Position < MaxBytes)
                     writer.WriteLine(line.TrimEnd());
+                if (writer is not null)
+                    return;
             }
-            catch (IOException)
-            {
-                // There is nowhere left to report it.
-            }
+            catch (IOException) { }
+            // Where the disk refuses the log, an error still reaches whoever started the game.
+            if (entry.Kind is LogKind.Error or LogKind.Exception)
+                Console.Error.WriteLine(line.TrimEnd());
         }
     }
 

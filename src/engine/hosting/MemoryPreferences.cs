@@ -33,6 +33,10 @@ public class MemoryPreferences : IPreferences
 
     public void Remove(string key) => changed |= values.Remove(key);
 
+    public virtual SaveFailure? Failure => null;
+
+    public virtual string? DamagedCopy => null;
+
     public void Save()
     {
         if (!changed)

@@ -6,30 +6,62 @@ namespace Varnello.Engine;
 /// <summary>The preference file of a data folder, one flat JSON object, and its previous good copy.</summary>
 internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
 {
+    /// <summary>Far above any store that the game writes; a larger file is damage, and is neither read nor written.</summary>
+    public const long MaxBytes = 32 << 20;
+
     private readonly string current = Path.Combine(folder, "preferences.json");
     private readonly string previous = Path.Combine(folder, "preferences.previous.json");
 
-    /// <summary>Reads both copies. Where the current one is absent or unreadable, the previous one stands in for it.</summary>
-    public (Dictionary<string, object> Current, Dictionary<string, object> Previous) Read()
+    /// <summary>
+    /// Reads both copies. Where the current one is absent or unreadable, the previous one stands in for it. Lost names
+    /// the file that a damaged store was kept as when neither copy could be read, and the store begins empty.
+    /// </summary>
+    public (Dictionary<string, object> Current, Dictionary<string, object> Previous, string? Lost) Read()
     {
-        var older = Read(previous) ?? [];
-        return (Read(current) ?? older, older);
+        var older = Read(previous, out var olderKept);
+        var newer = Read(current, out var newerKept);
+        return (newer ?? older ?? [], older ?? [], newer is null && older is null ? newerKept ?? olderKept : null);
     }
 
     /// <summary>Whenever the power fails, the file is whole: either the old one or the new.</summary>
     public void Write(IReadOnlyDictionary<string, object> values)
     {
+        // Each character takes at least a byte, so this turns away a huge value before any of it reaches the disk.
+        if (values.Sum(pair => (long)pair.Key.Length + ((pair.Value as string)?.Length ?? 0)) > MaxBytes)
+            throw TooLarge();
         Directory.CreateDirectory(folder);
         var aside = current + ".new";
-        using (var stream = File.Create(aside))
+        try
         {
-            WriteJson(stream, values);
-            stream.Flush(flushToDisk: true);
+            using (var stream = File.Create(aside))
+            {
+                WriteJson(stream, values);
+                if (stream.Length > MaxBytes)
+                    throw TooLarge();
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(current))
+                File.Replace(aside, current, previous);
+            else
+                File.Move(aside, current);
         }
-        if (File.Exists(current))
-            File.Replace(aside, current, previous);
-        else
-            File.Move(aside, current);
+        catch
+        {
+            // A half-written copy would hold on to the space that a full disk needs for the next try.
+            TryDelete(aside);
+            throw;
+        }
+    }
+
+    private static IOException TooLarge() => new($"the store would be larger than {MaxBytes >> 20} MB");
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error.IsFileFailure()) { }
     }
 
     private static void WriteJson(Stream stream, IReadOnlyDictionary<string, object> values)
@@ -49,13 +81,17 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
         json.WriteEndObject();
     }
 
-    private Dictionary<string, object>? Read(string path)
+    /// <param name="kept">Where the file went when it was damaged; the file itself when it could not be moved.</param>
+    private Dictionary<string, object>? Read(string path, out string? kept)
     {
+        kept = null;
         if (!File.Exists(path))
             return null;
         try
         {
             using var stream = File.OpenRead(path);
+            if (stream.Length > MaxBytes)
+                throw new InvalidDataException($"it is {stream.Length >> 20} MB, larger than any store");
             using var json = JsonDocument.Parse(stream);
             var values = new Dictionary<string, object>();
             foreach (var (key, value) in json.RootElement.EnumerateObject().Select(pair => (pair.Name, pair.Value)))
@@ -63,14 +99,16 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
             return values;
         }
         catch (Exception error)
-            when (error is JsonException or InvalidOperationException or FormatException || error.IsFileFailure())
+            when (error is JsonException or InvalidOperationException or FormatException or InvalidDataException
+                || error.IsFileFailure()
+            )
         {
-            SetAside(path, error.Message);
+            kept = SetAside(path, error.Message);
             return null;
         }
     }
 
-    private void SetAside(string path, string reason)
+    private string SetAside(string path, string reason)
     {
         var kept = Enumerable
             .Range(1, int.MaxValue)
@@ -80,10 +118,12 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
         {
             File.Move(path, kept);
             log(new(LogKind.Error, $"{path} cannot be read and is kept as {Path.GetFileName(kept)}: {reason}"));
+            return kept;
         }
         catch (Exception error) when (error.IsFileFailure())
         {
             log(new(LogKind.Error, $"{path} can be neither read nor moved: {error.Message}"));
+            return path;
         }
     }
 }

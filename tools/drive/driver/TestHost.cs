@@ -14,6 +14,7 @@ public sealed class TestHost : IHost, IDisposable
     private MemoryPreferences preferences;
     private DateTime startedAt;
     private readonly Random guids;
+    private const double SaveRetrySeconds = 2;
 
     public TestHost(Setup setup)
     {
@@ -25,7 +26,7 @@ public sealed class TestHost : IHost, IDisposable
         if (setup.DataFolder is { } folder)
             folderLock = FolderLock.TryTake(folder)
                 ?? throw new UsageException($"the game is already running on {folder}");
-        preferences = setup.DataFolder is null ? new MemoryPreferences() : FilePreferences.Open(DataFolder, Write);
+        preferences = setup.DataFolder is null ? new MemoryPreferences() : OpenFolder();
     }
 
     public DeviceInfo Device { get; set; }
@@ -64,6 +65,9 @@ public sealed class TestHost : IHost, IDisposable
     internal ConcurrentQueue<LogEntry> Faults { get; } = [];
 
     internal bool WantsMinimising { get; set; }
+
+    /// <summary>A failed save is tried again on the manual clock, so that it takes the same number of frames each run.</summary>
+    private FilePreferences OpenFolder() => FilePreferences.Open(DataFolder, Write, Timeout.InfiniteTimeSpan);
 
     private static string Version => typeof(TestHost).Assembly.GetName().Version!.ToString(3);
 
@@ -116,6 +120,12 @@ public sealed class TestHost : IHost, IDisposable
                 Thread.Sleep(1);
         }
         underWay.Clear();
+        if (preferences is FilePreferences onDisk)
+        {
+            if (Math.Floor((RealTime + seconds) / SaveRetrySeconds) > Math.Floor(RealTime / SaveRetrySeconds))
+                onDisk.Retry();
+            onDisk.WaitForWrites();
+        }
         RealTime += seconds;
     }
 
@@ -126,7 +136,7 @@ public sealed class TestHost : IHost, IDisposable
         if (preferences is FilePreferences onDisk)
         {
             onDisk.Close();
-            preferences = FilePreferences.Open(DataFolder, Write);
+            preferences = OpenFolder();
         }
         else
             preferences = preferences.Reopen();
