@@ -3,11 +3,12 @@ namespace Orvane;
 public static class MemoryStringExtensions
 {
     /// <summary>Shows a message above every scene for two seconds, unless the same text is showing already.</summary>
-    public static void showAsToast(this string message_label, string string_template = "toast_message_ui")
+    /// <returns>The toast, which destroys itself; null when the text was showing.</returns>
+    public static Node? showAsToast(this string message_label, string string_template = "toast_message_ui")
     {
         var shown = World.Current.State<Toasts>()._shownMessage;
         if (shown.Contains(message_label))
-            return;
+            return null;
         var toast = LoaderHelper.Instantiate(string_template, UIEffectHelper.Get().Node);
         var (label, plate) = (toast.First<Label>()!, toast.First<Picture>()!.Node);
         label.Text = message_label;
@@ -21,6 +22,7 @@ public static class MemoryStringExtensions
             .Then(plate.ScaleYTo(0, 0.2f).Linear())
             .With(label.Node.ScaleYTo(0, 0.2f).Linear().Delayed(0.1f))
             .OnComplete(toast.Destroy);
+        return toast;
     }
 
     private sealed class Toasts

@@ -24,6 +24,7 @@ public static partial class MyVarnelloHelper
 
         ResetApplication();
         MySceneManager.GetFront().Close(loading, SceneEffects.ColorFadeOutEffect);
+        StoreNotices.TellOfLostProgress();
         StartUp.Done = true;
         yield return Wait.Frame;
 

@@ -1,6 +1,6 @@
 namespace Varnello;
 
-/// <summary>Saves the player record within a second of any change, so that a crash costs no more than that.</summary>
+/// <summary>Saves the player record within a second of any change, so that a crash costs no more than that, and tells the player when saves fail.</summary>
 public sealed class Autosave : Component
 {
     protected override void OnStart() => Run(Saving());
@@ -11,6 +11,7 @@ public sealed class Autosave : Component
         {
             yield return Wait.RealSeconds(1);
             GameData.Get().FlushData();
+            StoreNotices.WatchSaving();
         }
     }
 }

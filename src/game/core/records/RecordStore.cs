@@ -52,6 +52,8 @@ internal sealed class RecordStore
         var outcome = previous is null ? "There is no good copy, so a new one is begun" : "The previous copy is used";
         Log.Error($"The player record cannot be read and is kept as the preference \"{aside}\". {outcome}.");
 
+        if (previous is null)
+            StoreNotices.RecordLost($"{Path.Combine(World.Current.Host.DataFolder, "preferences.json")} ({aside})");
         var record = previous ?? GameData.LoadString("");
         Save(record);
         return record;

@@ -1,0 +1,87 @@
+namespace Varnello.Tests;
+
+public sealed class StoreNoticeTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("varnello-").FullName;
+
+    private string StorePath => Path.Combine(folder, "preferences.json");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_failing_save_is_told_when_it_starts_when_its_reason_changes_every_five_minutes_and_when_it_ends()
+    {
+        using var game = TestGame.Home(setup: new() { DataFolder = folder, Language = "German" });
+        File.Delete(StorePath);
+        Directory.CreateDirectory(StorePath);
+        ToldWithin(Earn(game), "save_failed");
+        Assert.StartsWith("Der Fortschritt kann nicht gespeichert werden", Toast(game));
+        QuietFor(game, 60);
+        ToldWithin(game.Minimise(300), "save_failed");
+
+        Directory.Delete(StorePath);
+        var obstacle = Directory.CreateDirectory(StorePath + ".new");
+        ToldWithin(Earn(game), "save_failed_no_permission");
+        QuietFor(game, 10);
+
+        obstacle.Delete();
+        ToldWithin(game, "save_works_again");
+        QuietFor(game, 10);
+        var coins = game.Stock(BoosterHelper.Coins);
+        Assert.Equal(coins, game.Crash().Stock(BoosterHelper.Coins));
+    }
+
+    [Theory]
+    [InlineData("""{"varnello_game_data": 1""", "preferences.damaged-1.json")]
+    [InlineData("""{"varnello_game_data": "not Base64!"}""", "preferences.json (varnello_game_data_damaged_1)")]
+    public void Progress_that_cannot_be_read_with_no_good_copy_left_is_told_once_with_where_it_was_kept(
+        string store,
+        string kept
+    )
+    {
+        File.WriteAllText(StorePath, store);
+        using var game = TestGame.Start(setup: new() { DataFolder = folder });
+        Assert.Equal(
+            Texts.Format("progress_lost_message", Path.Combine(folder, kept)),
+            game.WaitFor("sure_button").Text("message_label")
+        );
+        game.Tap("sure_button").Wait(1);
+        Assert.DoesNotContain("message_scene", game.Look().Scenes);
+        Assert.DoesNotContain("message_scene", game.Reopen().WaitForStart().Wait(2).Look().Scenes);
+    }
+
+    [Fact]
+    public void Damage_that_a_good_copy_makes_up_for_is_not_told()
+    {
+        using var game = TestGame.Home(setup: new() { DataFolder = folder });
+        Earn(game).Wait(1.1).Close();
+        File.WriteAllText(StorePath, "{");
+        Assert.DoesNotContain("message_scene", game.Crash().WaitForStart().Wait(2).Look().Scenes);
+        Assert.Equal(1, game.Record.solitaire_data.win_number);
+    }
+
+    /// <summary>Changes the record, which the next autosave tries to keep.</summary>
+    private static Driver Earn(Driver game)
+    {
+        game.World.Enter();
+        BoosterHelper.RecordBoosterCoins(1);
+        return game;
+    }
+
+    private static void ToldWithin(Driver game, string text) =>
+        game.WaitUntil(() => Toast(game) == Texts.Get(text), within: 4);
+
+    /// <summary>Plays on, earning a coin a second, and sees no notice about saving.</summary>
+    private static void QuietFor(Driver game, int seconds)
+    {
+        game.WaitUntil(() => Toast(game) is null, within: 3);
+        for (var second = 0; second < seconds; second++)
+        {
+            Earn(game);
+            for (var frame = 0; frame < Driver.FrameRate; frame++)
+                Assert.Null(Toast(game.Frame()));
+        }
+    }
+
+    private static string? Toast(Driver game) => game.Sees("toast_message_ui") ? game.Text("toast_message_ui") : null;
+}
