@@ -22,6 +22,8 @@ public static partial class MyVarnelloHelper
         yield return Wait.For(Hurried(LoadCatalogues()));
         yield return Wait.For(StartServices());
 
+        // What the last run left owing needs the tables, and is paid before the first screen counts the wins.
+        Owed.PayLeftovers(OwedKinds.Credit);
         ResetApplication();
         MySceneManager.GetFront().Close(loading, SceneEffects.ColorFadeOutEffect);
         StoreNotices.TellOfLostProgress();

@@ -28,7 +28,7 @@ public class GameDataTests
             "daily_video_reward_collect":false,"player_level":0,"total_experience":0,"daily_mission_datas":[],
             "daily_mission_ticks":0,"daily_mission_view":false,"treasure_box_reward_index":0,"treasure_box_level_star":0,
             "tutorial_level_completed":false,"level_easy":true,"player_id":"","remian_wheel_number":0,
-            "daily_wheel_ticks":0,"play_mode":"","theme_pack_ticks":0}
+            "daily_wheel_ticks":0,"play_mode":"","theme_pack_ticks":0,"owed_datas":[]}
             """;
         Assert.Equal(expected.ReplaceLineEndings(""), GameData.Fresh(new(639000000000000001)).ToJson());
     }
@@ -48,6 +48,10 @@ public class GameDataTests
         "free_cell_data",
         """{"play_number":1,"win_number":2,"polymeric_solitaire_results":[{"play_style":0,"play_count":1,"win_count":2,"max_play_score":3,"min_play_moves":4,"min_play_second":5,"sum_play_second":6}],"challenges_data":{"play_daily_ticks":7,"daily_challenges_datas":[{"string_date":"2027-3-5","levels":[2],"unlocked":true}]}}"""
     )]
+    [InlineData(
+        "owed_datas",
+        """[{"owed_type":"win","owed_name":"play_spider","owed_step":"","owed_number":0,"owed_multiple":1,"booster_configs":[],"solitaire_result":{"level_completed":true,"play_moves":80,"play_second":300,"play_score":900,"story_number":1},"level_counted":false,"play_style":2,"daily_challenges":true,"daily_challenge_ticks":639000000000000000,"daily_challenge_level":3,"first_run":false}]"""
+    )]
     public void Nested_records_are_written_as_they_were_read(string member, string json) =>
         Assert.Equal(
             json,
@@ -64,6 +68,39 @@ public class GameDataTests
         Assert.Empty(data.story_data.scene_datas);
         Assert.Empty(data.spider_data.challenges_data.daily_challenges_datas);
         Assert.Empty(Assert.Single(data.poker_fronts).poker_numbers);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(long.MinValue)]
+    [InlineData(long.MaxValue)]
+    [InlineData(3_155_378_976_000_000_000)]
+    public void A_date_that_the_clock_cannot_count_reads_as_missing(long ticks)
+    {
+        var data = GameData.LoadString(
+            $$$"""
+            {"play_install_ticks":{{{ticks}}},"daily_ticks":{{{ticks}}},"daily_mission_ticks":{{{ticks}}},
+            "daily_wheel_ticks":{{{ticks}}},"theme_pack_ticks":{{{ticks}}},"daily_mission_view":true,
+            "spider_data":{"win_number":3,"challenges_data":{"play_daily_ticks":{{{ticks}}}}},
+            "owed_datas":[{"owed_type":"win","daily_challenge_ticks":{{{ticks}}}}]}
+            """
+        );
+        long[] dates =
+        [
+            data.play_install_ticks,
+            data.daily_ticks,
+            data.daily_mission_ticks,
+            data.daily_wheel_ticks,
+            data.theme_pack_ticks,
+            data.spider_data.challenges_data.play_daily_ticks,
+            data.owed_datas[0].daily_challenge_ticks,
+        ];
+        Assert.All(dates, date => Assert.Equal(0, date));
+        Assert.Equal((true, 3), (data.daily_mission_view, data.spider_data.win_number));
+        Assert.Equal(
+            DateTime.MaxValue.Ticks,
+            GameData.LoadString($"{{\"daily_ticks\":{DateTime.MaxValue.Ticks}}}").daily_ticks
+        );
     }
 
     [Theory]

@@ -43,6 +43,17 @@ public class CalendarTests
         Assert.False(game.Sees("btn_previous_month"));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(long.MaxValue)]
+    public void AnInstallDateThatTheClockCannotCountLeavesTodayOpen(long installed)
+    {
+        using var game = TestGame.Home(data => data.play_install_ticks = installed);
+        game.Click("button_daily_challenges").Click("2027-3-17");
+        Assert.Equal("MAR", game.Text("month_title"));
+        Assert.True(game.Sees("root/play_button"));
+    }
+
     [Fact]
     public void AVideoOpensAPastDayOfTheChosenGameOnly()
     {

@@ -35,7 +35,8 @@ public static class BoosterHelper
     /// <param name="booster_invoke">Whether the listeners are notified.</param>
     public static void RecordBooster(string booster, int number, int multiple = 1, bool booster_invoke = true)
     {
-        BoosterInitialized(booster).number += number * multiple;
+        var row = BoosterInitialized(booster);
+        row.number = Counts.Plus(row.number, number, multiple);
         if (booster_invoke)
             BoosterInvoke(booster);
     }

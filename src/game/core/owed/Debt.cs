@@ -2,13 +2,17 @@ namespace Varnello;
 
 /// <summary>
 /// One thing owed. It is credited exactly once: by <see cref="Settle"/>, or else as soon as its holder goes or the
-/// window closes. It always has one holder, a node or the home queue, so handing it on leaves no gap.
+/// window closes, or, for one that is saved and a run that ends without closing, at the next start. It always has one
+/// holder, a node or the home queue, so handing it on leaves no gap.
 /// </summary>
 public sealed class Debt
 {
     private readonly Action credit;
 
-    internal Debt(Action credit) => this.credit = credit;
+    internal Debt(Action credit, OwedData? saved) => (this.credit, Saved) = (credit, saved);
+
+    /// <summary>Its entry in the player record; null for one that lives only as long as the run.</summary>
+    internal OwedData? Saved { get; }
 
     /// <summary>Neither settled, cancelled nor dropped.</summary>
     public bool IsOpen => Owed.IsOpen(this);

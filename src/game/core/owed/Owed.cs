@@ -2,26 +2,80 @@ namespace Varnello;
 
 /// <summary>
 /// What the player has earned or paid for and not yet been given. An animation may decide when a reward arrives, but
-/// never whether.
+/// never whether. A saved debt is part of the player record until it is paid, and the payment and its removal change
+/// the record together, so that every save holds either both or neither.
 /// </summary>
 public static class Owed
 {
+    /// <summary>The kind of a saved debt of boosters.</summary>
+    public const string Boosters = "boosters";
+
     private static Ledger State => World.Current.State<Ledger>();
 
     /// <summary>
-    /// Notes a debt. The home queue holds it until it is handed to a node. <paramref name="credit"/> may run while the
-    /// window closes or the screen is gone, so it changes the record and shows nothing.
+    /// Notes a debt that lives only as long as this run. The home queue holds it until it is handed to a node.
+    /// <paramref name="credit"/> may run while the window closes or the screen is gone, so it changes the record and
+    /// shows nothing.
     /// </summary>
     public static Debt Add(Action credit)
     {
-        var debt = new Debt(credit);
+        var debt = new Debt(credit, saved: null);
         State.Open.Add(debt);
         return debt;
     }
 
-    /// <summary>Notes a debt of boosters, which are credited with notification.</summary>
-    public static Debt Add(string booster, int number, int multiple = 1) =>
-        Add(() => BoosterHelper.RecordBooster(booster, number, multiple, true));
+    /// <summary>
+    /// Notes a debt in the player record, to be paid by <paramref name="credit"/> in this run or, should it end
+    /// without closing, at the next start. The credit must be the one that the start finds for its kind.
+    /// </summary>
+    public static Debt Add(OwedData saved, Action<OwedData> credit)
+    {
+        GameData.Get().owed_datas.Add(saved);
+        var debt = new Debt(() => credit(saved), saved);
+        State.Open.Add(debt);
+        return debt;
+    }
+
+    /// <summary>Notes a saved debt of boosters, which are credited with notification.</summary>
+    public static Debt Add(string booster, int number, int multiple = 1) => Add([new(booster, number)], multiple);
+
+    /// <inheritdoc cref="Add(string, int, int)"/>
+    public static Debt Add(IEnumerable<BoosterConfig> boosters, int multiple = 1) =>
+        Add(
+            new()
+            {
+                owed_type = Boosters,
+                booster_configs = [.. boosters.Select(reward => new BoosterConfig(reward.booster, reward.number))],
+                owed_multiple = multiple,
+            },
+            PayBoosters
+        );
+
+    /// <summary>The credit of a saved debt of boosters.</summary>
+    public static void PayBoosters(OwedData owed) =>
+        BoosterHelper.RecordBoosters(owed.booster_configs, owed.owed_multiple);
+
+    /// <summary>
+    /// Pays, oldest first, what the record says is owed and no debt of this run stands for: what a run that ended
+    /// without closing left behind. A kind that <paramref name="credits"/> does not know stays in the record.
+    /// </summary>
+    public static void PayLeftovers(Func<string, Action<OwedData>?> credits)
+    {
+        var record = GameData.Get();
+        var held = State.Open.Select(debt => debt.Saved).ToHashSet();
+        foreach (var saved in record.owed_datas.Where(saved => !held.Contains(saved)).ToList())
+        {
+            if (credits(saved.owed_type) is not { } credit)
+            {
+                Log.Error(
+                    $"What is owed of the kind \"{saved.owed_type}\" cannot be paid by this version, and is kept."
+                );
+                continue;
+            }
+            record.owed_datas.Remove(saved);
+            Log.Guard(() => credit(saved));
+        }
+    }
 
     /// <summary>Settles everything, oldest first: the window is closing.</summary>
     public static void SettleAll() => Collect(_ => true);
@@ -34,7 +88,15 @@ public static class Owed
 
     internal static bool IsOpen(Debt debt) => State.Open.Contains(debt);
 
-    internal static bool Close(Debt debt) => State.Open.Remove(debt);
+    /// <summary>Takes an open debt off the ledger, and a saved one out of the record with it.</summary>
+    internal static bool Close(Debt debt)
+    {
+        if (!State.Open.Remove(debt))
+            return false;
+        if (debt.Saved is { } saved)
+            GameData.Get().owed_datas.Remove(saved);
+        return true;
+    }
 
     /// <summary>Settles the chosen debts, and also those that their credits add, since nobody is left to show them.</summary>
     private static void Collect(Predicate<Debt> isDue)

@@ -21,7 +21,7 @@ public sealed partial class GameData
 
     /// <summary>
     /// Reads a saved text; false for anything that is not one. Members that are unknown are ignored, and those that
-    /// are missing or null read as zero, false or empty.
+    /// are missing or null read as zero, false or empty, as does a date that the clock cannot count.
     /// </summary>
     public static bool TryParse(string content, [NotNullWhen(true)] out GameData? record)
     {
@@ -30,6 +30,7 @@ public sealed partial class GameData
         {
             if (JsonNode.Parse(content) is JsonObject saved && HasKnownMember(saved))
                 record = WithoutNulls(saved).Deserialize(RecordJson.Default.GameData);
+            record?.ForgetUncountableDates();
         }
         // A member that occurs twice, or half a character, is not reported as a JsonException.
         catch (Exception error) when (error is JsonException or ArgumentException or InvalidOperationException) { }

@@ -86,4 +86,7 @@ public sealed partial class GameData
     public string play_mode = "";
 
     public long theme_pack_ticks;
+
+    /// <summary>What the player has earned and not yet been given, oldest first; use it through <c>Owed</c>.</summary>
+    public List<OwedData> owed_datas = [];
 }

@@ -32,15 +32,19 @@ public abstract class GameRecord
     }
 
     /// <summary>Counts a deal as played, at the player's first input.</summary>
-    public void StartPlay(int play_style) => FindSolitaireResultPolymeric(play_style).play_count++;
+    public void StartPlay(int play_style)
+    {
+        var row = FindSolitaireResultPolymeric(play_style);
+        row.play_count = Counts.Next(row.play_count);
+    }
 
     /// <summary>Counts a win and returns the best values of its play style, this win included.</summary>
     public SolitaireResult LevelCompleted(int play_style, SolitaireResult result)
     {
-        win_number++;
+        win_number = Counts.Next(win_number);
         var row = FindSolitaireResultPolymeric(play_style);
-        row.win_count++;
-        row.sum_play_second += result.play_second;
+        row.win_count = Counts.Next(row.win_count);
+        row.sum_play_second = Counts.Plus(row.sum_play_second, result.play_second);
         row.max_play_score = Math.Max(row.max_play_score, result.play_score);
         row.min_play_moves = Math.Min(row.min_play_moves, result.play_moves);
         row.min_play_second = Math.Min(row.min_play_second, result.play_second);

@@ -6,7 +6,10 @@ public static class StatisticsHelper
     public static int PlayWinNumber()
     {
         var data = GameData.Get();
-        return data.solitaire_data.win_number + data.spider_data.win_number + data.free_cell_data.win_number;
+        return Counts.Plus(
+            Counts.Plus(data.solitaire_data.win_number, data.spider_data.win_number),
+            data.free_cell_data.win_number
+        );
     }
 
     /// <summary>Whether the player has come back on a second day, or has won more than four deals.</summary>

@@ -14,8 +14,8 @@ public sealed class KlondikeGame : CardGame
     {
         base.NewGame(deal);
         if (deal.play_style == 3)
-            Record.three_hand_play_number++;
+            Record.three_hand_play_number = Counts.Next(Record.three_hand_play_number);
         else
-            Record.nromal_play_number++;
+            Record.nromal_play_number = Counts.Next(Record.nromal_play_number);
     }
 }

@@ -40,7 +40,7 @@ public abstract class CardGame
     public string Asset(string path) => $"Assets/Builds/{Folder}/{path}";
 
     /// <summary>Counts a deal as started.</summary>
-    public virtual void NewGame(SolitaireStart deal) => Record.play_number++;
+    public virtual void NewGame(SolitaireStart deal) => Record.play_number = Counts.Next(Record.play_number);
 
     public void PlayNormalSoltaireLevel() => MySolitaireHelper.PlayNewGame(this, Deals.NormalSolitaireStart());
 

@@ -25,7 +25,7 @@ public static class DailyBonusHelper
         if (Record.daily_ticks < today)
         {
             Record.level_easy = true;
-            Record.statistics_play_daily++;
+            Record.statistics_play_daily = Counts.Next(Record.statistics_play_daily);
             Record.daily_ticks = today;
             Record.daily_reward_collect = false;
         }

@@ -25,8 +25,8 @@ internal sealed partial class ChestOpening
         back = config.poker_background ? ThemeHelper.RandomThemePokerBackground() : null;
         coinItems = config.CoinItems(themes: (table is null ? 0 : 1) + (back is null ? 0 : 1));
         coins = Owed.Add(BoosterHelper.Coins, coinItems.Sum()).HeldBy(home);
-        tableOwed = table is null ? null : Owed.Add(() => ThemeHelper.Grant(table)).HeldBy(home);
-        backOwed = back is null ? null : Owed.Add(() => ThemeHelper.Grant(back)).HeldBy(home);
+        tableOwed = table is null ? null : ThemeHelper.Owe(table).HeldBy(home);
+        backOwed = back is null ? null : ThemeHelper.Owe(back).HeldBy(home);
         chest = LoaderHelper.Instantiate("reward_box_level_star", UIEffectHelper.Get().Node);
         // It starts on a canvas that outlives the screen.
         home.Node.Destroyed.Add(chest.Destroy);

@@ -5,6 +5,9 @@ public static partial class StoryHelper
     private const string OpenButton = "activity_layouts/play_garden/button_normal";
     private const string LockedButton = "activity_layouts/play_garden/button_lock";
 
+    /// <summary>The kind of a win's saved sunlight.</summary>
+    public const string Sunlight = "sunlight";
+
     /// <summary>Shows the home screen's garden button, locked or with the sunlight towards the next step.</summary>
     public static void UpdateStoryButton(BaseScene home_scene)
     {
@@ -20,7 +23,7 @@ public static partial class StoryHelper
     {
         if (story_number <= 0 || !Garden.play_tutorial)
             return;
-        var sunlight = Owed.Add(() => Garden.booster_sunlight += story_number);
+        var sunlight = Owed.Add(new() { owed_type = Sunlight, owed_number = story_number }, CreditSunlight);
         MyStackHelper.AppendStack(sunlight, home =>
         {
             sunlight.Settle();
@@ -28,6 +31,10 @@ public static partial class StoryHelper
             return false;
         });
     }
+
+    /// <summary>Credits a win's saved sunlight.</summary>
+    public static void CreditSunlight(OwedData sunlight) =>
+        Garden.booster_sunlight = Counts.Plus(Garden.booster_sunlight, sunlight.owed_number);
 
     /// <summary>Queues the step that opens the garden once enough games are won.</summary>
     public static void OepnStory() =>

@@ -6,6 +6,9 @@ public static class DailyMissionHelper
     public const string WinRandomGame = "win_random_game";
     public const string WinDailyChallenge = "win_daily_challenge";
 
+    /// <summary>The kind of a win's saved count towards the missions.</summary>
+    public const string MissionWin = "mission_win";
+
     private static MissionTable Config => World.Current.State<MissionTable>();
 
     private static GameData Record => GameData.Get();
@@ -62,7 +65,7 @@ public static class DailyMissionHelper
 
     private static void AppendWin(string mission_type)
     {
-        var win = Owed.Add(() => Count(mission_type));
+        var win = Owed.Add(new() { owed_type = MissionWin, owed_name = mission_type }, Count);
         MyStackHelper.AppendStack(win, _ =>
         {
             win.Settle();
@@ -70,8 +73,10 @@ public static class DailyMissionHelper
         });
     }
 
-    private static void Count(string mission_type)
+    /// <summary>Credits a win's saved count towards the missions of its type.</summary>
+    public static void Count(OwedData win)
     {
+        var mission_type = win.owed_name;
         if (!Available())
             return;
         // A win that is settled early has skipped the renewing step, and must not count for yesterday.

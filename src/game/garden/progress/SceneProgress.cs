@@ -28,6 +28,30 @@ public static class SceneProgress
         public bool IsPlayable => !scene.VersionNotAvailable() && !scene.AssetBundleNotAvailable();
     }
 
+    /// <summary>The kind of a step that has been paid for and is not yet built.</summary>
+    public const string OwedBuild = "garden_build";
+
+    /// <summary>The saved form of a step that has been paid for; <see cref="CreditBuild"/> builds it at a later start.</summary>
+    public static OwedData Owing(SceneConfig scene, StoryConfig step) =>
+        new()
+        {
+            owed_type = OwedBuild,
+            owed_name = scene.identifier,
+            owed_step = step.identifier,
+        };
+
+    /// <summary>Builds a saved step, unless it has been built meanwhile or the scene no longer has it.</summary>
+    public static void CreditBuild(OwedData owed)
+    {
+        if (
+            StoryHelper.scene_configs.Find(scene => scene.identifier == owed.owed_name) is { } scene
+            && scene.story_configs.Find(step => step.identifier == owed.owed_step) is { } step
+            && scene.UnlockIn(GameData.Get().story_data) is var record
+            && !record.play_stories.Contains(step.identifier)
+        )
+            record.Build(step);
+    }
+
     public static void Build(this SceneData record, StoryConfig step)
     {
         (step.IsDecoration ? record.play_decorations : record.play_animals).Add(step.story_target);

@@ -14,7 +14,7 @@ public static class RewardBoxHelper
         int reward_multiple
     )
     {
-        var unopened = Owed.Add(() => BoosterHelper.RecordBoosters(booster_configs)).HeldBy(base_scene);
+        var unopened = Owed.Add(booster_configs).HeldBy(base_scene);
         MyAudioHelper.PlaySound("reward_box_shake");
         reward_box.SetParent(base_scene.UICanvas.Node, keepInPlace: true);
         reward_box.DOShakeRotateZ(10, 10, 0.5f);

@@ -29,7 +29,8 @@ public sealed partial class StoryScene
         }
         story_data.booster_sunlight -= step.booster_number;
         bubble.Detach();
-        Run(BuildNext(step, Owed.Add(() => scene_data.Build(step)).HeldBy(this), bubble, living));
+        var built = Owed.Add(SceneProgress.Owing(scene_config, step), _ => scene_data.Build(step)).HeldBy(this);
+        Run(BuildNext(step, built, bubble, living));
     }
 
     private Routine BuildNext(StoryConfig step, Debt built, BuildBubble bubble, StoryGame living)

@@ -5,6 +5,9 @@ public static class WheelHelper
 {
     public const int SpinsPerDay = 3;
 
+    /// <summary>The kind of a spin that has begun and is not yet spent.</summary>
+    public const string Spin = "wheel_spin";
+
     private const string HomeButton = "left_layouts/button_wheel";
     private const string IdleTurn = "string_wheel_sequence";
 
@@ -39,6 +42,10 @@ public static class WheelHelper
             (Record.daily_wheel_ticks, Record.remian_wheel_number) = (today, SpinsPerDay);
         UpdateWheelButton(button);
     }
+
+    /// <summary>Spends a spin that a run which ended without closing left unspent.</summary>
+    public static void CreditSpin(OwedData _) =>
+        Record.remian_wheel_number = Math.Max(0, Record.remian_wheel_number - 1);
 
     public static void ShowWheel(Action? action) =>
         MySceneManager.Open<WheelScene>("wheel_scene").StartWheel(normal_wheel_configs, action);

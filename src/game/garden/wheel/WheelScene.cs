@@ -3,7 +3,10 @@ namespace Varnello;
 /// <summary>The wheel's pop-up. One opening allows one spin.</summary>
 public sealed class WheelScene : BaseScene
 {
-    /// <param name="action">Runs once the prize is collected, or paid because the pop-up went away after the spin began.</param>
+    /// <param name="action">
+    /// Spends the spin, once the prize is collected or paid because the pop-up went away after the spin began. As the
+    /// prize is owed from the start of the spin, so is the spin: a later start spends it with <c>WheelHelper.CreditSpin</c>.
+    /// </param>
     public void StartWheel(IReadOnlyList<WheelConfig> normal_wheel_configs, Action? action)
     {
         this.CloseOn("close_button");
@@ -30,8 +33,10 @@ public sealed class WheelScene : BaseScene
 
     private Routine SpinRunning(SpinWheel wheel, WheelConfig prize, Action? action)
     {
-        var spent = Owed.Add(() => action?.Invoke()).HeldBy(this);
-        var unclaimed = Owed.Add(() => BoosterHelper.RecordBoosters(prize.boosters)).HeldBy(this);
+        var spent = (
+            action is null ? Owed.Add(() => { }) : Owed.Add(new() { owed_type = WheelHelper.Spin }, _ => action())
+        ).HeldBy(this);
+        var unclaimed = Owed.Add(prize.boosters).HeldBy(this);
         var (started, stopped) = (MySystemHelper.Now, false);
         wheel.Stopped.Add(_ => stopped = true);
         Root.SetActive("close_button", false);

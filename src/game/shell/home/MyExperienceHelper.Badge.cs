@@ -9,7 +9,7 @@ public static partial class MyExperienceHelper
     public static void StartInitialized(HomeScene home_scene)
     {
         var data = GameData.Get();
-        home_scene.Root.SetText(LevelLabel, $"Lv.{data.player_level + 1}");
+        home_scene.Root.SetText(LevelLabel, $"Lv.{data.player_level + 1L}");
         home_scene.Root.Find(LevelBar)?.Size = BarSize(data.total_experience, data.player_level);
     }
 
@@ -43,15 +43,20 @@ public static partial class MyExperienceHelper
         home_scene.DeleteGraphicRaycaster(inputLock);
     }
 
-    /// <summary>Takes a second for each level that is finished, and what is left of 1.5 s for the rest.</summary>
+    /// <summary>
+    /// Takes a second for each level that is finished, and what is left of 1.5 s for the rest. Beyond a few levels
+    /// the bar leaps to the last of them.
+    /// </summary>
     private static Routine FillBar(Node root, int level, (int Level, int Gathered) goal)
     {
+        const int MostLevelsFilled = 5;
         var bar = root.Find(LevelBar);
         var seconds = 1.5f;
+        level = Math.Max(level, goal.Level - MostLevelsFilled);
         for (; level < goal.Level; level++, seconds--)
         {
             yield return Fill(BarSize(LevelExperience(level), level), 1);
-            root.SetText(LevelLabel, $"{level + 2}");
+            root.SetText(LevelLabel, $"{level + 2L}");
             bar?.Size = BarSize(0, level);
         }
         yield return Fill(BarSize(goal.Gathered, level), Math.Max(0, seconds));
@@ -69,8 +74,8 @@ public static partial class MyExperienceHelper
             scene.Root.Find("level_arrow"),
             scene.Root.Find("next_level")
         );
-        from?.SetText("label", $"{fromLevel + 1}");
-        to?.SetText("label", $"{toLevel + 1}");
+        from?.SetText("label", $"{fromLevel + 1L}");
+        to?.SetText("label", $"{toLevel + 1L}");
         from?.Scale = default;
         arrow?.Scale = default;
         to?.Scale = default;

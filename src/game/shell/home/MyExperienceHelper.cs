@@ -18,21 +18,32 @@ public static partial class MyExperienceHelper
     public static int LevelExperience(int player_level) =>
         player_level >= 0 && player_level < Rules.level_experiences.Count
             ? Rules.level_experiences[player_level]
-            : Math.Max(1, Rules.level_experience + player_level - Rules.level_experiences.Count + 30);
+            : (int)
+                Math.Clamp(
+                    (long)Rules.level_experience + player_level - Rules.level_experiences.Count + 30,
+                    1,
+                    int.MaxValue
+                );
 
     /// <summary>What is still missing to the next level.</summary>
     public static int NextExp() => LevelExperience(GameData.Get().player_level) - GameData.Get().total_experience;
 
     public static int LevelCompletedExp() => Rules.level_completed_experience;
 
+    /// <summary>The kind of a saved gain of experience.</summary>
+    public const string Gain = "experience";
+
+    /// <summary>Credits a saved gain of experience.</summary>
+    public static void Credit(OwedData gain)
+    {
+        var data = GameData.Get();
+        (data.player_level, data.total_experience) = After(gain.owed_number);
+    }
+
     /// <summary>Queues a gain for the home screen. It is credited when the bar has filled, or at once if it never gets to.</summary>
     public static void AppendExperience(int experience)
     {
-        var gain = Owed.Add(() =>
-        {
-            var data = GameData.Get();
-            (data.player_level, data.total_experience) = After(experience);
-        });
+        var gain = Owed.Add(new() { owed_type = Gain, owed_number = experience }, Credit);
         MyStackHelper.AppendStack(gain, scene =>
         {
             scene.Run(ExperienceRunning(scene, experience, gain));
@@ -43,8 +54,8 @@ public static partial class MyExperienceHelper
     /// <summary>Where a gain would take the player.</summary>
     private static (int Level, int Gathered) After(int experience)
     {
-        var (level, gathered) = (GameData.Get().player_level, GameData.Get().total_experience + experience);
-        while (gathered >= LevelExperience(level))
+        var (level, gathered) = (GameData.Get().player_level, Counts.Plus(GameData.Get().total_experience, experience));
+        while (level < int.MaxValue && gathered >= LevelExperience(level))
             gathered -= LevelExperience(level++);
         return (level, gathered);
     }

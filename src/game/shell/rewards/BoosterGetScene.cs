@@ -6,7 +6,7 @@ public sealed class BoosterGetScene : BaseScene
     public void StartBoosters(IReadOnlyList<BoosterConfig> booster_configs, Action? callback)
     {
         MyAudioHelper.PlaySound("shopcoinsget");
-        var boosters = Owed.Add(() => BoosterHelper.RecordBoosters(booster_configs)).HeldBy(this);
+        var boosters = Owed.Add(booster_configs).HeldBy(this);
         RewardItems.Show(Root.Find("reward_layouts/normal_reward_layouts"), booster_configs);
         Root.OnFirstClick(".", () =>
         {

@@ -18,7 +18,7 @@ public static partial class MyDirtyHelper
     )
     {
         var scene = MySceneManager.GetDefault().Popup<BaseScene>("multiple_reward_scene", CustomizeFadeInEffect);
-        var unanswered = Owed.Add(() => BoosterHelper.RecordBoosters(booster_configs)).HeldBy(scene);
+        var unanswered = Owed.Add(booster_configs).HeldBy(scene);
         var row = scene.Root.Find("reward_layouts");
         RewardItems.Show(row, booster_configs);
         row?.DOScale(0, 1.05f, 0.25f, 1, 0.15f);

@@ -3,6 +3,9 @@ namespace Varnello;
 /// <summary>One deal's way from the play screen to what follows it: another deal, or the win pop-up and home.</summary>
 public sealed class MySolitaireHelper
 {
+    /// <summary>The kind of a saved win, decided or counted, whose rewards are not yet paid.</summary>
+    public const string OwedWin = "win";
+
     private readonly CardGame game;
     private readonly SolitaireStart deal;
     private readonly bool firstRun;
@@ -54,7 +57,8 @@ public sealed class MySolitaireHelper
     {
         win?.Cancel();
         if (decided)
-            win = Owed.Add(() => WinRewards.PayAtOnce(Count(board.WinResult))).HeldBy(board);
+            win = Owed.Add(Owing(board.WinResult, counted: false), _ => WinRewards.PayAtOnce(Count(board.WinResult)))
+                .HeldBy(board);
     }
 
     private void OnResult(SolitaireBoard board, SolitaireResult result)
@@ -67,7 +71,7 @@ public sealed class MySolitaireHelper
 
     private void Celebrate(SolitaireBoard board, Win won)
     {
-        var rewards = Owed.Add(() => WinRewards.PayAtOnce(won)).HeldBy(board);
+        var rewards = Owed.Add(Owing(won.Result, counted: true), _ => WinRewards.PayAtOnce(won)).HeldBy(board);
         AfterAdvertisement(() =>
             MySceneManager
                 .GetDefault()
@@ -79,6 +83,39 @@ public sealed class MySolitaireHelper
                 })
         );
     }
+
+    /// <summary>Pays a saved win at the single amount, and counts it first if it had only been decided.</summary>
+    public static void CreditWin(OwedData owed)
+    {
+        var result = owed.solitaire_result;
+        if (owed.level_counted)
+            WinRewards.PayAtOnce(new(result, result, owed.daily_challenges, owed.first_run));
+        else if (CardGame.All.FirstOrDefault(game => game.PlayMode == owed.owed_name) is { } game)
+        {
+            var deal = new SolitaireStart
+            {
+                play_style = owed.play_style,
+                daily_challenges = owed.daily_challenges,
+                daily_challenge_date = new(owed.daily_challenge_ticks),
+                daily_challenge_level = owed.daily_challenge_level,
+            };
+            WinRewards.PayAtOnce(new MySolitaireHelper(game, deal, owed.first_run).Count(result));
+        }
+    }
+
+    private OwedData Owing(SolitaireResult result, bool counted) =>
+        new()
+        {
+            owed_type = OwedWin,
+            owed_name = game.PlayMode,
+            solitaire_result = result,
+            level_counted = counted,
+            play_style = deal.play_style,
+            daily_challenges = deal.daily_challenges,
+            daily_challenge_ticks = deal.daily_challenge_date.Ticks,
+            daily_challenge_level = deal.daily_challenge_level,
+            first_run = firstRun,
+        };
 
     private Win Count(SolitaireResult result)
     {

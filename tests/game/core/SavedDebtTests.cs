@@ -1,0 +1,83 @@
+namespace Varnello.Tests;
+
+public class SavedDebtTests
+{
+    private static Driver Player() =>
+        TestGame.Home(data =>
+        {
+            data.WithWins(164).WithCoins(12_500);
+            data.story_data.booster_sunlight = 20;
+        });
+
+    private static (int Wins, int Coins, int Experience, int Sunlight) Progress(Driver game) =>
+        (
+            game.Record.solitaire_data.win_number,
+            game.Coins,
+            game.Record.total_experience,
+            game.Record.story_data.booster_sunlight
+        );
+
+    /// <summary>
+    /// The process ends with no chance to save while the finish plays, while the win pop-up waits, and while the
+    /// rewards fly in. The next start finds the win and all that it brings, as closing the window would have left
+    /// them, and the start after it nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2, null)]
+    [InlineData(8.0, null)]
+    [InlineData(20.0, null)]
+    [InlineData(0.0, 0.0)]
+    [InlineData(0.0, 0.5)]
+    [InlineData(0.0, 1.4)]
+    [InlineData(0.0, 2.3)]
+    [InlineData(0.0, 3.1)]
+    [InlineData(0.0, 4.6)]
+    public void A_win_is_paid_exactly_once_whenever_the_process_is_killed(double afterWin, double? afterCollecting)
+    {
+        var killed = Win(closing: false);
+        Assert.Equal(Win(closing: true).First, killed.First);
+        Assert.Equal(killed.First, killed.Next);
+
+        ((int, int, int, int) First, (int, int, int, int) Next) Win(bool closing)
+        {
+            using var game = Player();
+            game.Click("button_play").WaitForTable().Board.DebugLevelCompleted();
+            if (afterCollecting is { } seconds)
+                game.AnswerUntil("level_completed_scene")
+                    .WaitFor("quit_game_button")
+                    .Tap("quit_game_button")
+                    .Wait(seconds);
+            else
+                game.Wait(afterWin);
+
+            if (closing)
+                game.Reopen();
+            else
+                game.Crash();
+            var first = Progress(game.WaitForStart().AnswerAll());
+            Assert.Empty(game.Record.owed_datas);
+            return (first, Progress(game.Crash().WaitForStart().AnswerAll()));
+        }
+    }
+
+    [Fact]
+    public void Full_balances_stay_full_through_a_win_at_a_multiple()
+    {
+        using var game = TestGame.Home(data =>
+        {
+            data.WithWins(164).WithCoins(int.MaxValue - 10).WithWands(int.MaxValue);
+            (data.story_data.booster_sunlight, data.total_experience) = (int.MaxValue, int.MaxValue);
+            data.solitaire_data.win_number = int.MaxValue;
+        });
+        game.WinANormalDeal().WatchVideo("watch_video_button").AnswerAll().Reopen().WaitForStart();
+
+        var record = game.Record;
+        Assert.Equal((int.MaxValue, int.MaxValue), (game.Coins, game.Stock(BoosterHelper.Magic)));
+        Assert.Equal(
+            (int.MaxValue, int.MaxValue),
+            (record.story_data.booster_sunlight, record.solitaire_data.win_number)
+        );
+        Assert.InRange(record.total_experience, 0, MyExperienceHelper.LevelExperience(record.player_level) - 1);
+        Assert.True(record.player_level > 0);
+    }
+}
