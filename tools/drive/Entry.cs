@@ -15,7 +15,7 @@ internal static class Entry
           drive monkey [--actions N] [--seed N]
               plays at random, a thousand actions to a seed, and prints the seed of any run that goes wrong
           drive kill [--rounds N]
-              kills the game while it saves, and checks the record that each next start finds
+              kills the game while it saves and while it wins, and checks the record that each next start finds
         """;
 
     private static int Main(string[] arguments)

@@ -5,15 +5,19 @@ namespace Varnello.Drive;
 /// <summary>
 /// <c>drive kill</c>: starts the game on one data folder again and again, in a process of its own that keeps changing
 /// the record, and kills it at a random moment. Every start must find a whole record, no older than the last one found.
+/// Then as many rounds kill it while it wins, in <see cref="WinKills"/>.
 /// </summary>
 internal static class KillCommand
 {
     public static int Run(CommandLine line)
     {
-        var (victimFolder, rounds) = (line.Text("--victim"), line.Value<int>("--rounds") ?? 200);
+        var (victimFolder, winnerFolder) = (line.Text("--victim"), line.Text(WinKills.VictimOption));
+        var rounds = line.Value<int>("--rounds") ?? 200;
         line.End();
         if (victimFolder is not null)
             return PlayUntilKilled(victimFolder);
+        if (winnerFolder is not null)
+            return WinKills.PlayUntilKilled(winnerFolder);
 
         var folder = Directory.CreateTempSubdirectory("varnello-").FullName;
         var (last, advanced) = (0, 0);
@@ -28,8 +32,8 @@ internal static class KillCommand
             (last, advanced) = (found, advanced + (found > last ? 1 : 0));
         }
         Directory.Delete(folder, recursive: true);
-        Console.WriteLine($"{rounds} kills, a whole record after each, and a newer one after {advanced}");
-        return advanced > 0 ? 0 : 1;
+        Console.WriteLine($"{rounds} kills while saving, a whole record after each, and a newer one after {advanced}");
+        return advanced > 0 ? WinKills.Run(rounds) : 1;
     }
 
     private static string? StartAndKill(string folder)
