@@ -80,4 +80,45 @@ public class SavedDebtTests
         Assert.InRange(record.total_experience, 0, MyExperienceHelper.LevelExperience(record.player_level) - 1);
         Assert.True(record.player_level > 0);
     }
+
+    public enum Grant
+    {
+        Wheel,
+        Chest,
+        Store,
+    }
+
+    /// <summary>A spin, a chest and a purchase leave a crash as closing the window would have left them, and only once.</summary>
+    [Theory]
+    [InlineData(Grant.Wheel, 1.0)]
+    [InlineData(Grant.Wheel, 6.0)]
+    [InlineData(Grant.Chest, 1.5)]
+    [InlineData(Grant.Chest, 4.0)]
+    [InlineData(Grant.Store, 1.5)]
+    public void Whatever_grants_a_reward_pays_it_once_through_a_crash(Grant grant, double seconds)
+    {
+        Assert.Equal(Granted(closing: true), Granted(closing: false));
+
+        ((int, int, int), (int, int, int)) Granted(bool closing)
+        {
+            using var game = TestGame.Home(data => data.WithWins(4).WithCoins(0));
+            if (grant == Grant.Wheel)
+                game.Click("button_wheel").Click("button_spin");
+            else if (grant == Grant.Chest)
+                TreasureBoxHelper.StartTreasureBoxReward(new(1, 10, 20, 30, true, true), null);
+            else
+                MyDirtyHelper.CollectBoosters([new(BoosterHelper.Coins, 700), new(BoosterHelper.Magic, 2)]);
+            game.Wait(seconds);
+            (closing ? game.Reopen() : game.Crash()).WaitForStart();
+            var first = Standing(game.AnswerAll());
+            return (first, Standing(game.Crash().WaitForStart().AnswerAll()));
+        }
+
+        static (int, int, int) Standing(Driver game) =>
+            (
+                game.Coins + game.Stock(BoosterHelper.Magic),
+                game.Record.remian_wheel_number,
+                game.Record.play_backgrounds.Count + game.Record.poker_backgrounds.Count
+            );
+    }
 }

@@ -85,17 +85,22 @@ public class GardenTests
     }
 
     [Theory]
-    [InlineData(0.5)] // the sunlight is in the air
-    [InlineData(3)] // the step is built and the bar has not moved
-    [InlineData(5.2)] // the bar is moving
-    [InlineData(6)] // the box is opening
-    [InlineData(8)] // its coins are on offer
-    public void Closing_the_window_during_the_last_build_loses_nothing(double seconds)
+    [InlineData(0.5, false)] // the sunlight is in the air
+    [InlineData(1.5, true)]
+    [InlineData(3, false)] // the step is built and the bar has not moved
+    [InlineData(5.2, false)] // the bar is moving
+    [InlineData(5.2, true)]
+    [InlineData(6, false)] // the box is opening
+    [InlineData(6, true)]
+    [InlineData(8, false)] // its coins are on offer
+    [InlineData(8, true)]
+    public void Closing_the_window_or_a_crash_during_the_last_build_loses_nothing(double seconds, bool crash)
     {
         using var game = TestGame.Garden(sunlight: 5, game => game.Plant(0, steps: 12));
         var coins = game.Stock(BoosterHelper.Coins);
 
-        game.BuyStep().Wait(seconds).Reopen().WaitForStart().EnterGarden().Wait(5);
+        game.BuyStep().Wait(seconds);
+        (crash ? game.Crash() : game.Reopen()).WaitForStart().EnterGarden().Wait(5);
         if (game.Sees("button_cancel"))
             game.Click("button_cancel");
         game.Click(Announcement).Wait(3);

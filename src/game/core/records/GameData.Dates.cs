@@ -3,8 +3,8 @@ namespace Varnello;
 public sealed partial class GameData
 {
     /// <summary>
-    /// Reads every date of the record that the clock cannot count, before the year 1 or after the year 9999, as missing: it
-    /// gets the value that a missing field gets.
+    /// Reads every date of the record that the clock cannot count, before the year 1 or after the year 9999, as
+    /// missing: it gets the value that a missing field gets.
     /// </summary>
     private void ForgetUncountableDates()
     {
