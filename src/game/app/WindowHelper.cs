@@ -1,6 +1,6 @@
 namespace Varnello;
 
-/// <summary>Covers the game with a notice while the window is too long and narrow to play in.</summary>
+/// <summary>Covers the game with a notice while the window is too elongated to play in, either way round.</summary>
 public sealed class WindowHelper : Component, IUpdate
 {
     private const float UnsupportedRatio = 2.5f;

@@ -7,7 +7,11 @@ internal sealed class LoadingTour : ITour
         game.WaitUntil(() => game.Sees("loading_scene")).Frame(2);
         yield return "loading";
 
-        game.WaitForStart().Resize(game.Size.Height * 3 / 8, game.Size.Height).Wait(1.2);
+        var (height, longest) = (game.Size.Height, Math.Max(game.Size.Width, game.Size.Height));
+        game.WaitForStart().Resize(height * 3 / 8, height).Wait(1.2);
         yield return "window_too_narrow";
+
+        game.Resize(longest, longest * 3 / 8).Wait(1.2);
+        yield return "window_too_wide";
     }
 }
