@@ -16,6 +16,8 @@ public sealed class StoreNoticeTests : IDisposable
         Directory.CreateDirectory(StorePath);
         ToldWithin(Earn(game), "save_failed");
         Assert.StartsWith("Der Fortschritt kann nicht gespeichert werden", Toast(game));
+        // It comes unasked, often while cards fly: it stays long enough to be read through.
+        Assert.Equal(Texts.Get("save_failed"), Toast(game.Wait(5)));
         QuietFor(game, 60);
         ToldWithin(game.Minimise(300), "save_failed");
 
@@ -74,7 +76,7 @@ public sealed class StoreNoticeTests : IDisposable
     /// <summary>Plays on, earning a coin a second, and sees no notice about saving.</summary>
     private static void QuietFor(Driver game, int seconds)
     {
-        game.WaitUntil(() => Toast(game) is null, within: 3);
+        game.WaitUntil(() => Toast(game) is null, within: 7);
         for (var second = 0; second < seconds; second++)
         {
             Earn(game);

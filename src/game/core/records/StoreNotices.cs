@@ -6,6 +6,12 @@ public static class StoreNotices
     /// <summary>How long a failure that goes on may stay untold.</summary>
     private const double Reminder = 300;
 
+    /// <summary>
+    /// How long a failure stays on screen: it comes unasked, often while cards fly, and its longest wording, in German,
+    /// needs this long to be read through.
+    /// </summary>
+    private const float FailureHold = 6;
+
     private static NoticeState State => World.Current.State<NoticeState>();
 
     /// <summary>
@@ -21,13 +27,13 @@ public static class StoreNotices
         if (failure is null)
         {
             if (state.Told is not null)
-                Show("save_works_again");
+                Show("save_works_again", MemoryStringExtensions.ToastHold);
             state.Told = null;
         }
         else if (failure.Kind != state.Told || Time.Real - state.ToldAt >= Reminder)
         {
             (state.Told, state.ToldAt) = (failure.Kind, Time.Real);
-            Show(FailureText(failure.Kind));
+            Show(FailureText(failure.Kind), FailureHold);
         }
     }
 
@@ -52,12 +58,12 @@ public static class StoreNotices
     }
 
     /// <summary>One notice at a time: a new one takes the place of the last, which would otherwise lie beneath it.</summary>
-    private static void Show(string text)
+    private static void Show(string text, float hold)
     {
         var state = State;
         if (state.Toast is { IsDestroyed: false } last)
             last.Destroy();
-        state.Toast = Texts.Get(text).showAsToast();
+        state.Toast = Texts.Get(text).showAsToast(hold: hold);
     }
 
     private static string FailureText(SaveFailureKind kind) =>
