@@ -151,6 +151,47 @@ public sealed class PreferenceTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_store_that_a_read_only_folder_kept_in_place_is_set_aside_before_any_save_replaces_it()
+    {
+        Assert.SkipUnless(
+            OperatingSystem.IsLinux() && Environment.UserName == "root",
+            "Only root can make a folder read-only for itself."
+        );
+        File.WriteAllText(StorePath, "{\"coins\": ");
+        Mount("--bind", folder, folder);
+        try
+        {
+            Mount("-o", "remount,bind,ro", folder);
+            Run(store =>
+            {
+                Assert.Equal(StorePath, store.DamagedCopy);
+                store.SetInt("coins", 1);
+                store.Save();
+                Assert.Contains("neither read nor moved", log.Take(TestContext.Current.CancellationToken).Message);
+                Assert.Contains("Read-only", log.Take(TestContext.Current.CancellationToken).Message);
+                Mount("-o", "remount,bind,rw", folder);
+                store.SetInt("coins", 2);
+            });
+            Run(store => store.SetInt("coins", 3));
+        }
+        finally
+        {
+            Mount("-l", folder);
+        }
+        Assert.Equal("{\"coins\": ", File.ReadAllText(Path.Combine(folder, "preferences.damaged-1.json")));
+        Run(store => Assert.Equal(3, store.GetInt("coins")));
+    }
+
+    /// <summary>Runs mount, or umount with one option and the folder.</summary>
+    private static void Mount(params string[] arguments)
+    {
+        var command = arguments is ["-l", _] ? "umount" : "mount";
+        using var process = System.Diagnostics.Process.Start(command, arguments);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
+
+    [Fact]
     public void Where_the_log_cannot_be_written_its_errors_go_to_standard_error()
     {
         Directory.CreateDirectory(Path.Combine(folder, "log.txt"));

@@ -12,6 +12,9 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
     private readonly string current = Path.Combine(folder, "preferences.json");
     private readonly string previous = Path.Combine(folder, "preferences.previous.json");
 
+    /// <summary>Damaged copies that could not be moved aside when they were read, and that a save would replace.</summary>
+    private readonly List<string> unmoved = [];
+
     /// <summary>
     /// Reads both copies. Where the current one is absent or unreadable, the previous one stands in for it. Lost names
     /// the file that a damaged store was kept as when neither copy could be read, and the store begins empty.
@@ -30,6 +33,7 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
         if (values.Sum(pair => (long)pair.Key.Length + ((pair.Value as string)?.Length ?? 0)) > MaxBytes)
             throw TooLarge();
         Directory.CreateDirectory(folder);
+        MoveAsideUnmoved();
         var aside = current + ".new";
         try
         {
@@ -52,6 +56,30 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
             throw;
         }
     }
+
+    /// <summary>
+    /// Keeps a damaged copy that was left in place, now that the folder may take writes; until it can be moved, no save
+    /// replaces it.
+    /// </summary>
+    private void MoveAsideUnmoved()
+    {
+        foreach (var path in unmoved.ToList())
+        {
+            if (File.Exists(path))
+            {
+                var kept = FreeName(path);
+                File.Move(path, kept);
+                log(new(LogKind.Error, $"{path} could not be read and is now kept as {Path.GetFileName(kept)}"));
+            }
+            unmoved.Remove(path);
+        }
+    }
+
+    private static string FreeName(string path) =>
+        Enumerable
+            .Range(1, int.MaxValue)
+            .Select(number => Path.ChangeExtension(path, $"damaged-{number}.json"))
+            .First(name => !Path.Exists(name));
 
     private static IOException TooLarge() => new($"the store would be larger than {MaxBytes >> 20} MB");
 
@@ -110,10 +138,7 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
 
     private string SetAside(string path, string reason)
     {
-        var kept = Enumerable
-            .Range(1, int.MaxValue)
-            .Select(number => Path.ChangeExtension(path, $"damaged-{number}.json"))
-            .First(name => !Path.Exists(name));
+        var kept = FreeName(path);
         try
         {
             File.Move(path, kept);
@@ -123,6 +148,7 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
         catch (Exception error) when (error.IsFileFailure())
         {
             log(new(LogKind.Error, $"{path} can be neither read nor moved: {error.Message}"));
+            unmoved.Add(path);
             return path;
         }
     }
