@@ -72,8 +72,8 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/bundles/", "refuses", "connect error", "0", "no answer (HTTP 503 Busy)")]
-    [InlineData("/bundles/", "", "connect error", "0", "no answer (empty)")]
+    [InlineData("/bundles/", "refuses", "connect error", "0", "service failed: HTTP 503 Busy")]
+    [InlineData("/bundles/", "", "connect error", "0", "answer was empty")]
     [InlineData("/bundles/", "<html>", "shield user", "0", "names no web address")]
     [InlineData("/bundles/", "[7]", "shield user", "0", "names no web address")]
     [InlineData("/bundles/", """{"Url": 7}""", "shield user", "0", "names no web address")]

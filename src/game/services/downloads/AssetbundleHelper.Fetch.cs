@@ -42,7 +42,12 @@ public static partial class AssetbundleHelper
         if (DownloadService.AddressIn(lookup.Body) is not { } address)
         {
             if (lookup.Body.Length == 0)
-                failed(DownloadFailure.NoAnswer, $"the download service gave no answer ({lookup.Error ?? "empty"})");
+                failed(
+                    DownloadFailure.NoAnswer,
+                    lookup.Error is null
+                        ? "the download service's answer was empty"
+                        : $"the download service failed: {lookup.Error}"
+                );
             else
                 failed(DownloadFailure.NoAddress, "the download service's answer names no web address");
             yield break;
