@@ -9,9 +9,12 @@ public static partial class MyExperienceHelper
     public static void StartInitialized(HomeScene home_scene)
     {
         var data = GameData.Get();
-        home_scene.Root.SetText(LevelLabel, $"Lv.{data.player_level + 1L}");
+        home_scene.Root.SetText(LevelLabel, Badge(data.player_level));
         home_scene.Root.Find(LevelBar)?.Size = BarSize(data.total_experience, data.player_level);
     }
+
+    /// <summary>The badge's words for a level, counted from 0 and shown from 1.</summary>
+    private static string Badge(long level) => $"Lv.{level + 1}";
 
     private static Vector2 BarSize(int gathered, int level) =>
         new(Math.Clamp((float)gathered / LevelExperience(level), 0, 1) * 345, 60);
@@ -56,7 +59,7 @@ public static partial class MyExperienceHelper
         for (; level < goal.Level; level++, seconds--)
         {
             yield return Fill(BarSize(LevelExperience(level), level), 1);
-            root.SetText(LevelLabel, $"{level + 2L}");
+            root.SetText(LevelLabel, Badge(level + 1L));
             bar?.Size = BarSize(0, level);
         }
         yield return Fill(BarSize(goal.Gathered, level), Math.Max(0, seconds));
