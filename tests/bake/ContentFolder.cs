@@ -57,7 +57,7 @@ internal sealed class ContentFolder : IDisposable
 
     public void Dispose() => home.Delete(recursive: true);
 
-    private sealed class Caption : Component
+    internal sealed class Caption : Component
     {
         public Label? Target { get; set; }
     }

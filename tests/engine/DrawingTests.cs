@@ -347,7 +347,7 @@ public sealed class PictureDecodingTests
         }
     }
 
-    private sealed class RasterGraphic : Graphic
+    internal sealed class RasterGraphic : Graphic
     {
         public Raster? Raster { get; set; }
 

@@ -103,7 +103,7 @@ public sealed partial class LifetimeTests : IDisposable
         Assert.Equal(3660, (MySystemHelper.Now - start).TotalSeconds, 0.1);
     }
 
-    private sealed class App : Orvane.Program
+    internal sealed class App : Orvane.Program
     {
         public List<string> Heard { get; } = [];
 

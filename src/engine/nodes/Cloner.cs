@@ -13,7 +13,7 @@ internal sealed class Cloner
         {
             if (from is not Component component)
                 continue;
-            foreach (var member in component.Kind.Members)
+            foreach (var member in component.Kind.Listed)
                 member.Set((Component)to, cloner.Counterpart(member.Get(component)));
         }
         copy.SetParent(parent);

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Varnello.Engine;
 
@@ -15,34 +15,54 @@ public sealed class ComponentType
     [DynamicallyAccessedMembers(Needs)]
     private readonly Type type;
 
-    private ComponentType([DynamicallyAccessedMembers(Needs)] Type type, Func<Component> create) =>
-        (this.type, Create) = (type, create);
+    private readonly Func<Member[]> describe;
+
+    private ComponentType(
+        [DynamicallyAccessedMembers(Needs)] Type type,
+        Func<Component> create,
+        Func<Member[]> describe
+    ) => (this.type, Create, this.describe) = (type, create, describe);
 
     public Type Class => type;
 
     internal Func<Component> Create { get; }
 
-    internal Member[] Members => field ??= [.. FindMembers().Where(member => member.Kind != MemberKind.Other)];
+    /// <summary>The members that a template can set and a clone copies.</summary>
+    public IReadOnlyList<Member> Members => Listed;
+
+    internal Member[] Listed => field ??= [.. describe().Where(member => member.Kind != MemberKind.Other)];
 
     public static ComponentType Of<[DynamicallyAccessedMembers(Needs)] T>()
         where T : Component, new() => Known<T>.Type;
 
-    private IEnumerable<Member> FindMembers()
-    {
-        const BindingFlags Visible = BindingFlags.Public | BindingFlags.Instance;
-        var properties = type.GetProperties(Visible)
-            .Where(property => property is { CanRead: true, SetMethod.IsPublic: true })
-            .Select(property => new Member(property.Name, property.PropertyType, property.GetValue, property.SetValue));
-        var fields = type.GetFields(Visible)
-            .Where(info => !info.IsInitOnly)
-            .Select(info => new Member(info.Name, info.FieldType, info.GetValue, info.SetValue));
-        return properties.Concat(fields);
-    }
+    /// <summary>
+    /// Hands over a class's members, with the code that reads and sets each. The build writes a call for every
+    /// component class of a project, made as its assembly loads, so that no member is reached by reflection: that
+    /// would have the runtime write code while the game runs, where a system may forbid it.
+    /// </summary>
+    public static void Describe<T>(Func<Member[]> members)
+        where T : Component => Described<T>.Members = members;
 
     private static class Known<[DynamicallyAccessedMembers(Needs)] T>
         where T : Component, new()
     {
-        public static readonly ComponentType Type = new(typeof(T), () => new T());
+        public static readonly ComponentType Type = new(typeof(T), () => new T(), MembersOf);
+
+        private static Member[] MembersOf()
+        {
+            RuntimeHelpers.RunModuleConstructor(typeof(T).Module.ModuleHandle);
+            return Described<T>.Members?.Invoke()
+                ?? throw new InvalidOperationException(
+                    $"The members of {typeof(T).Name} were not written at build time: its project needs the member generator."
+                );
+        }
+    }
+
+    /// <summary>Set once, as the class's assembly loads; like the class itself, the same for every world.</summary>
+    private static class Described<T>
+        where T : Component
+    {
+        public static Func<Member[]>? Members;
     }
 }
 

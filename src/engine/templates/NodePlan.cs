@@ -61,7 +61,7 @@ public sealed class NodePlan
         {
             if (dot >= 0 && components[i].Class.Name != attribute[..dot])
                 continue;
-            if (Array.Find(components[i].Members, member => member.PlainName == name) is { } found)
+            if (Array.Find(components[i].Listed, member => member.PlainName == name) is { } found)
                 return (i, found);
         }
         return null;
