@@ -311,6 +311,69 @@ public sealed class PictureDecodingTests
         Assert.True(actual.GetPixelSpan().SequenceEqual(expected.GetPixelSpan()));
     }
 
+    [Fact]
+    public void A_sliced_picture_put_together_on_other_threads_has_the_pixels_of_one_put_together_piece_by_piece()
+    {
+        using var game = Driver.Bare();
+        using var noise = Noise(new SKSizeI(300, 300));
+        using var encoded = noise.Encode(SKEncodedImageFormat.Png, 100);
+        var sprite = new Sprite(encoded.ToArray(), new(300, 300), new Edges(60, 40, 80, 50));
+        var background = game.Pixel(new(10, 10));
+
+        // A small one first, so that the sprite is decoded when the large one shows and its pieces can be put
+        // together elsewhere, in bands of rows.
+        Sliced(game, sprite, new(400, 400), new(0, 750));
+        game.Draw();
+        Sliced(game, sprite, new(900, 1000), default);
+        using var screen = game.Picture();
+
+        using var joined = SKBitmap.FromImage(
+            new WholeSlices(sprite.Raster.Exactly(new(150, 150)), sprite).Exactly(new(450, 500))
+        );
+        using var expected = new SKBitmap(450, 500);
+        using (var canvas = new SKCanvas(expected))
+        {
+            canvas.Clear(background);
+            canvas.DrawBitmap(joined, 0, 0, default(SKSamplingOptions));
+        }
+        using var shown = new SKBitmap(450, 500);
+        Assert.True(screen.ExtractSubset(shown, SKRectI.Create(45, 230, 450, 500)));
+        Assert.Equal(expected.Pixels, shown.Pixels);
+    }
+
+    private static void Sliced(Driver game, Sprite sprite, Vector2 size, Vector2 at)
+    {
+        var node = new Node("sliced", game.Stage) { Size = size, AnchoredPosition = at };
+        node.Add<Picture>().Sprite = sprite;
+    }
+
+    /// <summary>Puts a sliced picture together one piece at a time, on the calling thread.</summary>
+    private sealed class WholeSlices(SKImage image, Sprite sprite) : Raster
+    {
+        protected override void Render(SKCanvas canvas, SKSizeI pixels)
+        {
+            var factor = new Vector2(image.Width, image.Height) / sprite.Size;
+            var (left, right) = (
+                MathF.Floor(sprite.Borders.Left * factor.X),
+                MathF.Floor(sprite.Borders.Right * factor.X)
+            );
+            var (top, bottom) = (
+                MathF.Floor(sprite.Borders.Top * factor.Y),
+                MathF.Floor(sprite.Borders.Bottom * factor.Y)
+            );
+            float[] fromX = [0, left, image.Width - right, image.Width];
+            float[] fromY = [0, top, image.Height - bottom, image.Height];
+            float[] toX = [0, left, pixels.Width - right, pixels.Width];
+            float[] toY = [0, top, pixels.Height - bottom, pixels.Height];
+            for (var y = 0; y < 3; y++)
+            for (var x = 0; x < 3; x++)
+            {
+                var from = new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]);
+                Stretch(image, from, canvas, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]));
+            }
+        }
+    }
+
     /// <summary>Stretches an image as a picture's rendition is made, in one piece, on the calling thread.</summary>
     private sealed class WholeStretch(SKImage image) : Raster
     {

@@ -43,11 +43,6 @@ public sealed class Sprite : Asset
         /// <summary>How many pixels beyond a part drawn bilinear sampling may read, with room to spare.</summary>
         private const int SamplingReach = 2;
 
-        /// <summary>A picture of so many pixels is decoded and shrunk in bands, on the picture threads and the caller.</summary>
-        private const int BandedArea = 300 * 300;
-
-        private const int Bands = PixelWorkers.Threads + 1;
-
         private Rendition? decoded;
 
         protected override bool IsOpaque => opaque;
@@ -68,18 +63,18 @@ public sealed class Sprite : Asset
         }
 
         // With a decoded copy at hand, making another size is quick enough for the main thread.
-        protected override Func<Made>? MakeElsewhere(SKSizeI pixels)
+        protected override Elsewhere? MakeElsewhere(SKSizeI pixels)
         {
             if (decoded != null && Renditions.Contains(decoded))
                 return null;
             var workers = World.Current.Renditions.Workers;
-            return () =>
+            return new(() =>
             {
                 var (image, part) = Decode(pixels, workers);
                 using var surface = NewSurface(pixels, opaque);
                 Shrink(image, part, surface.Canvas, pixels, workers);
                 return new Made(surface.Snapshot(), image);
-            };
+            });
         }
 
         protected override void Took(Made made) => Keep(made.Source!, made.Pixels.Info.Size);
@@ -107,52 +102,14 @@ public sealed class Sprite : Asset
             );
             if (step == pixels)
             {
-                StretchInBands(image, part, canvas, pixels, workers);
+                StretchInBands(image, [(part, SKRect.Create(pixels))], canvas, pixels, workers);
                 return;
             }
 
             using var surface = NewSurface(step, opaque);
-            StretchInBands(image, part, surface.Canvas, step, workers);
+            StretchInBands(image, [(part, SKRect.Create(step))], surface.Canvas, step, workers);
             using var halved = surface.Snapshot();
             Shrink(halved, Part(halved.Info.Size, pixels), canvas, pixels, workers);
-        }
-
-        /// <summary>The blitter paints each row alone, so a large picture's rows are shared among the picture threads.</summary>
-        private static void StretchInBands(
-            SKImage image,
-            SKRect part,
-            SKCanvas canvas,
-            SKSizeI pixels,
-            PixelWorkers workers
-        )
-        {
-            var to = SKRect.Create(pixels);
-            var bands = BandsOf(pixels);
-            if (bands == 1 || part.Size == to.Size)
-            {
-                Stretch(image, part, canvas, to);
-                return;
-            }
-            var blitters = new Blitter[bands];
-            var jobs = new PixelWorkers.Job<bool>[bands];
-            for (var band = 0; band < bands; band++)
-            {
-                var (blitter, rows) = (blitters[band] = new Blitter(), Band(band, bands, pixels.Height));
-                blitter.Aim(canvas.Surface);
-                jobs[band] = workers.Start(() => TryStretch(blitter, image, part, to, rows));
-            }
-            bool painted;
-            try
-            {
-                painted = FinishAll(jobs);
-            }
-            finally
-            {
-                foreach (var blitter in blitters)
-                    blitter.Dispose();
-            }
-            if (!painted)
-                Stretch(image, part, canvas, to);
         }
 
         private SKRect Part(SKSizeI size, SKSizeI pixels) =>
@@ -207,13 +164,7 @@ public sealed class Sprite : Asset
         {
             var bitmap = new SKBitmap(info.WithSize(part.Width, part.Height));
             var bands = BandsOf(part.Size);
-            var jobs = new PixelWorkers.Job<bool>[bands];
-            for (var band = 0; band < bands; band++)
-            {
-                var rows = Band(band, bands, part.Height);
-                jobs[band] = workers.Start(() => DecodeBand(info, part, bitmap, rows));
-            }
-            if (FinishAll(jobs))
+            if (workers.Share(bands, band => DecodeBand(info, part, bitmap, Band(band, bands, part.Height))))
                 return bitmap;
             bitmap.Dispose();
             return null;
@@ -230,20 +181,5 @@ public sealed class Sprite : Asset
                 && codec.SkipScanlines(part.Top + rows.Top)
                 && codec.GetScanlines(into.GetPixels() + rows.Top * into.RowBytes, count, into.RowBytes) == count;
         }
-
-        // The last queued are the least likely to have been begun by a thread, so the caller takes those first. Every
-        // band is done before any failure is told, since the bands write into pixels that the caller then lets go.
-        private static bool FinishAll(PixelWorkers.Job<bool>[] jobs)
-        {
-            for (var i = jobs.Length - 1; i >= 0; i--)
-                jobs[i].Finish();
-            return jobs.All(job => job.Result);
-        }
-
-        /// <summary>As many bands as there are threads to share them, for a picture large enough to be worth it.</summary>
-        private static int BandsOf(SKSizeI pixels) => pixels.Width * pixels.Height >= BandedArea ? Bands : 1;
-
-        private static (int Top, int Bottom) Band(int band, int bands, int height) =>
-            (height * band / bands, height * (band + 1) / bands);
     }
 }

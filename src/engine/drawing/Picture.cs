@@ -88,20 +88,62 @@ public class Picture : Graphic
     {
         public (Sprite Sprite, Vector2 Size, float BorderScale) Shape => shape;
 
-        // The slices are quick to put together; decoding the sprite is what takes long.
-        internal override bool Prepare(SKSizeI pixels) =>
-            !Has(pixels) && shape.Sprite.Raster.Prepare(SpritePixels(pixels));
+        // Decoding the sprite is what takes long, and is worth waiting a frame for. Once it is decoded, the slices are
+        // put together on another thread while the frame paints what lies beneath, and drawn in that same frame.
+        internal override bool Prepare(SKSizeI pixels)
+        {
+            if (Has(pixels))
+                return false;
+            if (shape.Sprite.Raster.Prepare(SpritePixels(pixels)))
+                return true;
+            _ = base.Prepare(pixels);
+            return false;
+        }
 
         // Put together from the sprite's rendition, which may be made or being made already, such as one prepared
         // for a pop-up before it swells in.
         internal override bool HasNear(Vector2 pixels, Vector2 atRest) =>
             base.HasNear(pixels, atRest) || shape.Sprite.Raster.Has(SpritePixels(RoughSize(pixels, atRest)));
 
-        protected override void Render(SKCanvas canvas, SKSizeI pixels)
+        internal override bool PrepareRoughly(Vector2 pixels, Vector2 atRest) =>
+            !base.HasNear(pixels, atRest) && Prepare(RoughSize(pixels, atRest));
+
+        protected override void Render(SKCanvas canvas, SKSizeI pixels) =>
+            Join(
+                shape.Sprite,
+                shape.Sprite.Raster.Exactly(SpritePixels(pixels)),
+                canvas,
+                pixels,
+                World.Current.Renditions.Workers
+            );
+
+        protected override Elsewhere? MakeElsewhere(SKSizeI pixels)
         {
-            var (sprite, _, _) = shape;
+            if (shape.Sprite.Raster.MadeAt(SpritePixels(pixels)) is not { } made)
+                return null;
+            var (sprite, image, workers) = (shape.Sprite, made.Lend(), World.Current.Renditions.Workers);
+            return new(
+                () =>
+                {
+                    try
+                    {
+                        using var surface = NewSurface(pixels, opaque: false);
+                        Join(sprite, image, surface.Canvas, pixels, workers);
+                        return new Made(surface.Snapshot(), null);
+                    }
+                    finally
+                    {
+                        made.GiveBack();
+                    }
+                },
+                made.GiveBack
+            );
+        }
+
+        /// <summary>Stretches the sprite's middle and edges over the pixels, and copies its corners. On any thread.</summary>
+        private static void Join(Sprite sprite, SKImage image, SKCanvas canvas, SKSizeI pixels, PixelWorkers workers)
+        {
             var borders = sprite.Borders;
-            var image = sprite.Raster.Exactly(SpritePixels(pixels));
             var factor = new Vector2(image.Width, image.Height) / sprite.Size;
             var (left, right) = (MathF.Floor(borders.Left * factor.X), MathF.Floor(borders.Right * factor.X));
             var (top, bottom) = (MathF.Floor(borders.Top * factor.Y), MathF.Floor(borders.Bottom * factor.Y));
@@ -110,12 +152,16 @@ public class Picture : Graphic
             ReadOnlySpan<float> fromY = [0, top, image.Height - bottom, image.Height];
             ReadOnlySpan<float> toX = [0, left, pixels.Width - right, pixels.Width];
             ReadOnlySpan<float> toY = [0, top, pixels.Height - bottom, pixels.Height];
+            Span<(SKRect From, SKRect To)> parts = stackalloc (SKRect, SKRect)[9];
             for (var y = 0; y < 3; y++)
             for (var x = 0; x < 3; x++)
             {
-                var from = new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]);
-                Stretch(image, from, canvas, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]));
+                parts[y * 3 + x] = (
+                    new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]),
+                    new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1])
+                );
             }
+            StretchInBands(image, parts, canvas, pixels, workers);
         }
 
         // Where the borders do not fit they shrink alike on both axes, so that corners stay round.

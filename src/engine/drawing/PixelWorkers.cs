@@ -11,7 +11,13 @@ internal sealed class PixelWorkers : IDisposable
 {
     public const int Threads = 3;
 
-    private readonly BlockingCollection<Job> queue = [];
+    private readonly ConcurrentQueue<Job> queue = [];
+
+    /// <summary>Parts of one picture that a caller is waiting for, which go before whole pictures made ahead.</summary>
+    private readonly ConcurrentQueue<Job> urgent = [];
+
+    private readonly SemaphoreSlim queued = new(0);
+    private volatile bool ending;
 
     public PixelWorkers()
     {
@@ -20,21 +26,53 @@ internal sealed class PixelWorkers : IDisposable
     }
 
     /// <summary>Queues work, which runs on one of the threads or on the caller of <see cref="Job.Finish"/>, whichever comes first.</summary>
-    public Job<T> Start<T>(Func<T> work)
+    /// <param name="urgent">Whether the caller waits for it now, so that it goes before all work that is not.</param>
+    /// <param name="cancelled">Runs instead of the work when it is cancelled before it began.</param>
+    public Job<T> Start<T>(Func<T> work, bool urgent = false, Action? cancelled = null)
         where T : struct
     {
-        var job = new Job<T>(work);
-        queue.Add(job);
+        var job = new Job<T>(work, cancelled);
+        (urgent ? this.urgent : queue).Enqueue(job);
+        queued.Release();
         return job;
     }
 
+    /// <summary>
+    /// Does so many bands of one piece of work at once, on the threads and the caller, and returns whether each band
+    /// succeeded. Every band is done before any failure is told, since bands may write into pixels that the caller then
+    /// lets go.
+    /// </summary>
+    public bool Share(int bands, Func<int, bool> band)
+    {
+        var jobs = new Job<bool>[bands];
+        for (var i = 0; i < bands; i++)
+        {
+            var index = i;
+            jobs[i] = Start(() => band(index), urgent: true);
+        }
+        // The last queued are the least likely to have been begun by a thread, so the caller takes those first.
+        for (var i = bands - 1; i >= 0; i--)
+            jobs[i].Finish();
+        return jobs.All(job => job.Result);
+    }
+
     /// <summary>Lets the threads end once the work queued is done.</summary>
-    public void Dispose() => queue.CompleteAdding();
+    public void Dispose()
+    {
+        ending = true;
+        queued.Release(Threads);
+    }
 
     private void Work()
     {
-        foreach (var job in queue.GetConsumingEnumerable())
-            _ = job.Run();
+        while (true)
+        {
+            queued.Wait();
+            if (urgent.TryDequeue(out var job) || queue.TryDequeue(out job))
+                _ = job.Run();
+            else if (ending)
+                return;
+        }
     }
 
     internal abstract class Job
@@ -57,6 +95,7 @@ internal sealed class PixelWorkers : IDisposable
         {
             if (Interlocked.Exchange(ref taken, 1) != 0)
                 return false;
+            Cancelled();
             done.Set();
             return true;
         }
@@ -71,9 +110,11 @@ internal sealed class PixelWorkers : IDisposable
         }
 
         protected abstract void Do();
+
+        protected abstract void Cancelled();
     }
 
-    internal sealed class Job<T>(Func<T> work) : Job
+    internal sealed class Job<T>(Func<T> work, Action? cancelled) : Job
         where T : struct
     {
         private T result;
@@ -102,5 +143,7 @@ internal sealed class PixelWorkers : IDisposable
                 failure = exception;
             }
         }
+
+        protected override void Cancelled() => cancelled?.Invoke();
     }
 }

@@ -11,6 +11,11 @@ public abstract class Raster
 {
     private const int LargestSide = 8192;
 
+    /// <summary>A picture of so many pixels is decoded and shrunk in bands, on the picture threads and the caller.</summary>
+    private const int BandedArea = 300 * 300;
+
+    private const int Bands = PixelWorkers.Threads + 1;
+
     /// <summary>How far a rendition is stretched or shrunk in passing before a better one is made.</summary>
     private const float MostStretch = 1.3f,
         MostShrink = 2.5f;
@@ -64,17 +69,15 @@ public abstract class Raster
             return true;
         if (Has(pixels) || MakeElsewhere(pixels) is not { } made)
             return false;
-        var preparation = new Preparation(this, pixels, cache.Drawing, cache.Workers.Start(made), cache)
-        {
-            IsKept = cache.PreparingBeneath,
-        };
+        var work = cache.Workers.Start(made.Make, cancelled: made.Cancelled);
+        var preparation = new Preparation(this, pixels, cache.Drawing, work, cache) { IsKept = cache.PreparingBeneath };
         (preparations ??= []).Add(preparation);
         cache.Track(preparation);
         return true;
     }
 
     /// <summary>Starts making what <see cref="Roughly"/> would draw, unless a rendition will do.</summary>
-    internal bool PrepareRoughly(Vector2 pixels, Vector2 atRest) =>
+    internal virtual bool PrepareRoughly(Vector2 pixels, Vector2 atRest) =>
         !HasNear(pixels, atRest) && Prepare(RoughSize(pixels, atRest));
 
     /// <summary>Whether a rendition, made or being made, could be drawn at this size while it is passing.</summary>
@@ -100,7 +103,7 @@ public abstract class Raster
     /// Work that makes the same pixels as <see cref="Render"/> on a fresh surface, and touches nothing but this
     /// raster's own data, so that it can run on any thread; null where only the main thread can make them.
     /// </summary>
-    protected virtual Func<Made>? MakeElsewhere(SKSizeI pixels) => null;
+    protected virtual Elsewhere? MakeElsewhere(SKSizeI pixels) => null;
 
     /// <summary>Takes what <see cref="MakeElsewhere"/> made, on the main thread, once its rendition is kept.</summary>
     protected virtual void Took(Made made) { }
@@ -119,6 +122,18 @@ public abstract class Raster
                 return true;
         }
         return false;
+    }
+
+    /// <summary>The rendition of this size, if one is made or being made, waiting for it if need be.</summary>
+    internal Rendition? MadeAt(SKSizeI pixels)
+    {
+        TakePrepared(pixels);
+        foreach (var rendition in Renditions)
+        {
+            if (rendition.Pixels == pixels)
+                return rendition;
+        }
+        return null;
     }
 
     private bool IsPreparing(SKSizeI pixels, long since)
@@ -203,6 +218,63 @@ public abstract class Raster
     }
 
     /// <summary>
+    /// Stretches parts of an image over parts of a canvas that <see cref="NewSurface"/> made, as <see cref="Stretch"/>
+    /// would each. The blitter paints each row alone, so a large canvas's rows are shared among the picture threads.
+    /// </summary>
+    private protected static void StretchInBands(
+        SKImage image,
+        ReadOnlySpan<(SKRect From, SKRect To)> parts,
+        SKCanvas canvas,
+        SKSizeI pixels,
+        PixelWorkers workers
+    )
+    {
+        var bands = BandsOf(pixels);
+        var stretched = new List<(SKRect From, SKRect To)>();
+        foreach (var (from, to) in parts)
+        {
+            if (bands == 1 || from.Size == to.Size || from.Width <= 0 || from.Height <= 0)
+                Stretch(image, from, canvas, to);
+            else
+                stretched.Add((from, to));
+        }
+        if (stretched.Count == 0)
+            return;
+
+        var blitters = new Blitter[bands];
+        bool painted;
+        try
+        {
+            for (var band = 0; band < bands; band++)
+                (blitters[band] = new Blitter()).Aim(canvas.Surface);
+            painted = workers.Share(bands, band =>
+            {
+                var (rows, all) = (Band(band, bands, pixels.Height), true);
+                foreach (var (from, to) in stretched)
+                    all &= TryStretch(blitters[band], image, from, to, rows);
+                return all;
+            });
+        }
+        finally
+        {
+            foreach (var blitter in blitters)
+                blitter?.Dispose();
+        }
+        // The blitter declines before it paints anything, and alike in every band.
+        if (!painted)
+        {
+            foreach (var (from, to) in stretched)
+                canvas.DrawImage(image, from, to, Painter.Bilinear);
+        }
+    }
+
+    /// <summary>As many bands as there are threads to share them, for a picture large enough to be worth it.</summary>
+    private protected static int BandsOf(SKSizeI pixels) => pixels.Width * pixels.Height >= BandedArea ? Bands : 1;
+
+    private protected static (int Top, int Bottom) Band(int band, int bands, int height) =>
+        (height * band / bands, height * (band + 1) / bands);
+
+    /// <summary>
     /// Paints the rows of <paramref name="to"/> between two heights as <see cref="Stretch"/> would, with a blitter
     /// aimed at its canvas; false where the blitter cannot, and then it paints nothing. Rows are painted alone, so that
     /// threads can share a picture's rows.
@@ -235,6 +307,9 @@ public abstract class Raster
 
     /// <summary>Pixels made on another thread, and what they were made from, which the raster may keep.</summary>
     protected internal readonly record struct Made(SKImage Pixels, SKImage? Source);
+
+    /// <summary>Work for another thread, and what to do instead if it is called off before it begins.</summary>
+    protected internal readonly record struct Elsewhere(Func<Made> Make, Action? Cancelled = null);
 
     /// <summary>A rendition that another thread is making.</summary>
     internal sealed class Preparation(

@@ -10,6 +10,10 @@ internal sealed class Rendition : IDisposable
     private readonly RenditionCache cache;
     private long lastUsed;
 
+    /// <summary>The rendition's own hold on its pixels, and one for each thread that has borrowed them.</summary>
+    private int holds = 1;
+    private bool disposed;
+
     public Rendition(Raster raster, SKImage image, RenditionCache cache)
     {
         (this.raster, this.image, this.cache) = (raster, image, cache);
@@ -42,11 +46,33 @@ internal sealed class Rendition : IDisposable
         return image;
     }
 
+    /// <summary>
+    /// Lends the pixels to work on another thread, which gives them back with <see cref="GiveBack"/>. They stay until
+    /// then, even if the rendition is let go meanwhile.
+    /// </summary>
+    public SKImage Lend()
+    {
+        Interlocked.Increment(ref holds);
+        return Use();
+    }
+
+    public void GiveBack() => Release();
+
     public void Dispose()
     {
         raster.Renditions.Remove(this);
         cache.Remove(this);
-        image.Dispose();
+        if (!disposed)
+        {
+            disposed = true;
+            Release();
+        }
+    }
+
+    private void Release()
+    {
+        if (Interlocked.Decrement(ref holds) == 0)
+            image.Dispose();
     }
 }
 
