@@ -341,6 +341,30 @@ public sealed class PictureDecodingTests
         Assert.Equal(expected.Pixels, shown.Pixels);
     }
 
+    [Fact]
+    public void A_box_with_a_gradient_looks_the_same_while_it_swells_as_at_rest()
+    {
+        using var game = Driver.Bare();
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        byte[] Screen()
+        {
+            game.World.Draw(surface.Canvas, everything: true);
+            using var image = surface.Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            return bitmap.Bytes;
+        }
+        var node = game.Build(
+            "<box size='800 640' radius='36' color='#23995F' bottom-color='#126B49' border='5' border-color='#0A3D31'/>"
+        );
+        Screen();
+        node.SetScale(0.9f);
+        var swelling = Screen();
+        var atRest = Screen();
+
+        var differing = swelling.Zip(atRest).Count(pair => Math.Abs(pair.First - pair.Second) > 6);
+        Assert.InRange(differing, 0, swelling.Length / 200);
+    }
+
     private static void Sliced(Driver game, Sprite sprite, Vector2 size, Vector2 at)
     {
         var node = new Node("sliced", game.Stage) { Size = size, AnchoredPosition = at };

@@ -18,6 +18,9 @@ public sealed class Painter : IDisposable
 
     public SKCanvas Canvas { get; private set; } = null!;
 
+    /// <summary>Whether what the graphic lies in is faded, such as a screen that fades in or out.</summary>
+    public bool IsFaded => alpha < 1;
+
     /// <summary>Neither turned nor mirrored.</summary>
     public bool IsUpright =>
         toDevice is { M11: > 0, M22: < 0 } && Math.Abs(toDevice.M12) + Math.Abs(toDevice.M21) < 1e-4f;
