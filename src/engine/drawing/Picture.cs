@@ -90,15 +90,8 @@ public class Picture : Graphic
 
         // Decoding the sprite is what takes long, and is worth waiting a frame for. Once it is decoded, the slices are
         // put together on another thread while the frame paints what lies beneath, and drawn in that same frame.
-        internal override bool Prepare(SKSizeI pixels)
-        {
-            if (Has(pixels))
-                return false;
-            if (shape.Sprite.Raster.Prepare(SpritePixels(pixels)))
-                return true;
-            _ = base.Prepare(pixels);
-            return false;
-        }
+        internal override bool Prepare(SKSizeI pixels) =>
+            !Has(pixels) && (shape.Sprite.Raster.Prepare(SpritePixels(pixels)) || base.Prepare(pixels));
 
         // Put together from the sprite's rendition, which may be made or being made already, such as one prepared
         // for a pop-up before it swells in.
@@ -136,7 +129,8 @@ public class Picture : Graphic
                         made.GiveBack();
                     }
                 },
-                made.GiveBack
+                made.GiveBack,
+                IsQuick: true
             );
         }
 

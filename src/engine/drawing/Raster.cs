@@ -60,7 +60,8 @@ public abstract class Raster
     /// <summary>
     /// Starts making a rendition on another thread, if this raster can be made there and has none of that size.
     /// Returns whether one of that size is on its way since this draw: started now, or earlier in the same draw for
-    /// another graphic that shows this raster.
+    /// another graphic that shows this raster. One made quickly from pixels at hand does not count: it is drawn in the
+    /// frame that asks for it, once the frame has painted what lies beneath.
     /// </summary>
     internal virtual bool Prepare(SKSizeI pixels)
     {
@@ -70,10 +71,14 @@ public abstract class Raster
         if (Has(pixels) || MakeElsewhere(pixels) is not { } made)
             return false;
         var work = cache.Workers.Start(made.Make, cancelled: made.Cancelled);
-        var preparation = new Preparation(this, pixels, cache.Drawing, work, cache) { IsKept = cache.PreparingBeneath };
+        var preparation = new Preparation(this, pixels, cache.Drawing, work, cache)
+        {
+            IsKept = cache.PreparingBeneath,
+            IsQuick = made.IsQuick,
+        };
         (preparations ??= []).Add(preparation);
         cache.Track(preparation);
-        return true;
+        return !made.IsQuick;
     }
 
     /// <summary>Starts making what <see cref="Roughly"/> would draw, unless a rendition will do.</summary>
@@ -140,7 +145,7 @@ public abstract class Raster
     {
         foreach (var preparation in preparations ?? [])
         {
-            if (preparation.Pixels == pixels && preparation.Asked >= since)
+            if (preparation.Pixels == pixels && preparation.Asked >= since && !preparation.IsQuick)
                 return true;
         }
         return false;
@@ -309,7 +314,12 @@ public abstract class Raster
     protected internal readonly record struct Made(SKImage Pixels, SKImage? Source);
 
     /// <summary>Work for another thread, and what to do instead if it is called off before it begins.</summary>
-    protected internal readonly record struct Elsewhere(Func<Made> Make, Action? Cancelled = null);
+    /// <param name="IsQuick">It makes the pixels from others at hand, which is no reason to wait a frame.</param>
+    protected internal readonly record struct Elsewhere(
+        Func<Made> Make,
+        Action? Cancelled = null,
+        bool IsQuick = false
+    );
 
     /// <summary>A rendition that another thread is making.</summary>
     internal sealed class Preparation(
@@ -327,6 +337,9 @@ public abstract class Raster
         /// for a graphic that is faded out, it is kept as a rendition if it is not drawn soon.
         /// </summary>
         public bool IsKept { get; init; }
+
+        /// <summary>It is made from pixels at hand, and is taken in the frame that asked for it.</summary>
+        public bool IsQuick { get; init; }
 
         /// <summary>The draw in which it was asked for.</summary>
         public long Asked => asked;
