@@ -187,7 +187,7 @@ public sealed class PictureDecodingTests
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         SKColor Middle()
         {
-            game.World.Draw(surface.Canvas, everything: true);
+            game.World.Draw(surface.Canvas, everything: false);
             using var image = surface.Snapshot();
             using var bitmap = SKBitmap.FromImage(image);
             return bitmap.GetPixel(270, 480);
@@ -216,7 +216,7 @@ public sealed class PictureDecodingTests
         int[] columns = [135, 405];
         SKColor[] Centres()
         {
-            game.World.Draw(surface.Canvas, everything: true);
+            game.World.Draw(surface.Canvas, everything: false);
             using var image = surface.Snapshot();
             using var bitmap = SKBitmap.FromImage(image);
             return [.. columns.Select(x => bitmap.GetPixel(x, 480))];
@@ -240,13 +240,56 @@ public sealed class PictureDecodingTests
     }
 
     [Fact]
+    public void A_frame_in_which_a_picture_waits_for_its_pixels_is_held_back_whole_but_never_for_long()
+    {
+        using var game = Driver.Bare();
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        SKPointI[] middles = [new(270, 480), new(135, 200), new(405, 200), new(135, 760), new(405, 760)];
+        SKColor[] Look()
+        {
+            game.World.Draw(surface.Canvas, everything: false);
+            using var image = surface.Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            return [.. middles.Select(point => bitmap.GetPixel(point.X, point.Y))];
+        }
+        void Panel(SKPointI middle)
+        {
+            var at = new Vector2(middle.X - 270, 480 - middle.Y) * 2;
+            var panel = new Node("panel", game.Stage)
+            {
+                Size = new(400, 400),
+                AnchoredPosition = at,
+                Alpha = 0.1f,
+            };
+            panel.Add<Picture>().Sprite = Sample(SKEncodedImageFormat.Png);
+        }
+        var empty = Look();
+
+        // A label on a panel that fades in, with nothing prepared, shows with the panel and not before it.
+        Panel(middles[0]);
+        new Node("label", game.Stage) { Size = new(200, 80) }.Add<Box>();
+        Assert.Equal(empty, Look());
+        var shown = Look();
+        Assert.NotEqual(empty[0], shown[0]);
+
+        // A screen that brings a new picture in every frame is held back for three frames at most.
+        foreach (var middle in middles[1..4])
+        {
+            Panel(middle);
+            Assert.Equal(shown, Look());
+        }
+        Panel(middles[4]);
+        Assert.All(Look().Zip(empty), pair => Assert.NotEqual(pair.Second, pair.First));
+    }
+
+    [Fact]
     public void A_graphic_that_fades_in_on_its_way_to_a_size_it_was_drawn_at_starts_from_that_size()
     {
         using var game = Driver.Bare();
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         SKColor Middle()
         {
-            game.World.Draw(surface.Canvas, everything: true);
+            game.World.Draw(surface.Canvas, everything: false);
             using var image = surface.Snapshot();
             using var bitmap = SKBitmap.FromImage(image);
             return bitmap.GetPixel(270, 480);

@@ -22,6 +22,9 @@ internal struct Appearance
         new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 }
 
+/// <summary>A graphic of a frame, over the pixels it may cover; unpainted where it waited for its pixels.</summary>
+public readonly record struct DrawnGraphic(Graphic Graphic, SKRectI Area, bool Painted);
+
 /// <summary>Compares each frame's draw list with the last one, and repaints only where they differ.</summary>
 internal sealed class Renderer(World world) : IDisposable
 {
@@ -34,14 +37,24 @@ internal sealed class Renderer(World world) : IDisposable
     /// <summary>In pixels at rest: a picture this large takes a good part of a frame to decode.</summary>
     private const float LargeSwelling = 300 * 200;
 
+    /// <summary>Frames held back in a row, while pictures keep appearing that wait for their pixels.</summary>
+    private const int MostHeldInARow = 3;
+
     private readonly Painter painter = new();
     private readonly Damage damage = new();
     private DrawList list = new();
     private DrawList previous = new();
+    private readonly List<DrawnGraphic> shown = [];
+    private readonly List<SKRectI> held = [];
+    private SKNoDrawCanvas? nowhere;
+    private int heldInARow;
     private Viewport lastViewport;
     private long pass = 1;
 
     public SKColor Background { get; set; } = new(0x0A, 0x3D, 0x31);
+
+    /// <summary>The graphics of the frame that the canvas shows, bottom first.</summary>
+    public IReadOnlyList<DrawnGraphic> Shown => shown;
 
     public ReadOnlySpan<SKRectI> Draw(Node root, SKCanvas canvas, Viewport viewport, bool everything)
     {
@@ -49,6 +62,13 @@ internal sealed class Renderer(World world) : IDisposable
         list.Fill(root, viewport);
         damage.Clear();
         FindChanges();
+
+        // A canvas that must be painted all over is painted whole at once, and so is a frame that follows a few held
+        // back, so that no screen that keeps bringing new pictures can hold back its frames.
+        var mayHold = !everything && viewport == lastViewport && heldInARow < MostHeldInARow;
+        foreach (var area in held)
+            damage.Add(area);
+        held.Clear();
         if (everything || viewport != lastViewport)
         {
             // Where things were in a larger window lies outside this one.
@@ -59,15 +79,40 @@ internal sealed class Renderer(World world) : IDisposable
 
         // A camera's texture is shown through snapshots, which would not notice pixels written behind Skia's back.
         painter.Blitter.Aim(root == world.Root ? canvas.Surface : null);
-        Prepare(viewport.Scale);
+        var holds = Prepare(viewport.Scale, mayHold);
+        heldInARow = holds ? heldInARow + 1 : 0;
+        if (holds)
+        {
+            // Something waits a frame for its pixels, so the whole frame does, lest what lies on it show alone. The
+            // canvas keeps the last frame, and the next one repaints what this one would have. All the same, what
+            // does not wait is made here, text above all, so that the next frame has no more to do than it would have.
+            painter.Blitter.Aim(null);
+            canvas = nowhere ??= new SKNoDrawCanvas(1 << 14, 1 << 14);
+            held.AddRange(damage.Areas);
+        }
         foreach (var area in damage.Areas)
             Repaint(canvas, area, viewport.Scale);
         world.NeedsDrawing |= painter.WantsAnotherDraw;
         painter.WantsAnotherDraw = false;
+        if (holds)
+            return [];
+        if (root == world.Root)
+            NoteShown();
         return damage.Areas;
     }
 
-    public void Dispose() => painter.Dispose();
+    public void Dispose()
+    {
+        painter.Dispose();
+        nowhere?.Dispose();
+    }
+
+    private void NoteShown()
+    {
+        shown.Clear();
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(list.Items))
+            shown.Add(new DrawnGraphic(item.Graphic, item.Area, Painted: item.Graphic.WaitsInPass != pass));
+    }
 
     private void FindChanges()
     {
@@ -120,9 +165,11 @@ internal sealed class Renderer(World world) : IDisposable
         previous.Items.Clear();
     }
 
-    // Pictures are decoded on other threads, those wanted now first, and those about to show before they do.
-    private void Prepare(float pixelsPerUnit)
+    // Pictures are decoded on other threads, those wanted now first, and those about to show before they do. Returns
+    // whether any graphic waits for its pixels in this pass.
+    private bool Prepare(float pixelsPerUnit, bool mayWait)
     {
+        var waits = false;
         var items = CollectionsMarshal.AsSpan(list.Items);
         foreach (var area in damage.Areas)
         {
@@ -131,7 +178,9 @@ internal sealed class Renderer(World world) : IDisposable
                 if (item.Graphic.PreparedInPass == pass || !item.Area.IntersectsWith(area))
                     continue;
                 item.Graphic.PreparedInPass = pass;
-                if (!(item.Graphic.Drawn.Appeared && (IsFaint(item) || SwellsIn(item)) && WaitsAFrame(item)))
+                if (item.Graphic.Drawn.Appeared && (IsFaint(item) || SwellsIn(item)))
+                    waits |= WaitsAFrame(item);
+                else
                     painter.Prepare(item, pixelsPerUnit, ahead: false);
             }
         }
@@ -153,6 +202,7 @@ internal sealed class Renderer(World world) : IDisposable
             painter.Prepare(item, pixelsPerUnit, ahead: true);
             (item.Graphic.PreparedRevision, item.Graphic.PreparedAhead) = (item.Revision, true);
         }
+        return waits;
 
         static bool IsFaint(in DrawItem item) => item.Alpha * item.Graphic.Alpha < FadingIn;
 
@@ -167,10 +217,11 @@ internal sealed class Renderer(World world) : IDisposable
 
         // It is prepared as though still hidden, and drawn from the next frame on as though it had been. One whose
         // pixels were made or begun in an earlier frame, such as a pop-up's frame that another pop-up showed before,
-        // is drawn at once as though it had been hidden, rather than exactly at a size it only passes through.
+        // is drawn at once as though it had been hidden, rather than exactly at a size it only passes through; so is
+        // one in a frame that may not wait.
         bool WaitsAFrame(in DrawItem item)
         {
-            if (!painter.Prepare(item, pixelsPerUnit, ahead: true))
+            if (!painter.Prepare(item, pixelsPerUnit, ahead: true) || !mayWait)
             {
                 item.Graphic.Drawn.IsNew = true;
                 return false;

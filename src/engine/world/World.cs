@@ -8,7 +8,7 @@ public sealed class World : IDisposable
     public const string EngineVersion = "1.0";
 
     /// <summary>A longer frame counts as this long, so that a stall does not make animations jump.</summary>
-    private const float LongestFrame = 0.25f;
+    public const float LongestFrame = 0.25f;
 
     // The one mutable static: which world the calling thread is running.
     [ThreadStatic]
@@ -106,6 +106,9 @@ public sealed class World : IDisposable
     /// it before each frame, so that no run depends on how fast those threads are.
     /// </summary>
     public void WaitForPictures() => Renditions.Finish();
+
+    /// <summary>The graphics of the frame that the screen shows, bottom first: that of the last <see cref="Draw"/> that painted.</summary>
+    public IReadOnlyList<DrawnGraphic> Shown => renderer.Shown;
 
     /// <summary>Repaints what changed on a canvas that keeps its pixels, and returns those areas.</summary>
     public ReadOnlySpan<SKRectI> Draw(SKCanvas canvas, bool everything)
