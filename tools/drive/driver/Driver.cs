@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Xml.Linq;
 
@@ -12,6 +13,7 @@ public sealed partial class Driver : IDisposable
     private readonly Action<World> launch;
     private World? world;
     private Node? stage;
+    private long lastFrame = Stopwatch.GetTimestamp();
 
     private Driver(Setup setup, Action<World> launch)
     {
@@ -55,10 +57,22 @@ public sealed partial class Driver : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            World.WaitForPictures();
-            Host.Advance(1.0 / FrameRate);
+            var seconds = 1.0 / FrameRate;
+            if (setup.RealTime)
+            {
+                // Counted as the world counts it, so that a wait of a second is a second of play however long
+                // frames take.
+                var passed = Stopwatch.GetElapsedTime(lastFrame).TotalSeconds;
+                seconds = Math.Clamp(passed, seconds, World.LongestFrame);
+            }
+            else
+                World.WaitForPictures();
+            lastFrame = Stopwatch.GetTimestamp();
+            Host.Advance(seconds);
             Stepping?.Invoke();
-            World.Step(1f / FrameRate);
+            World.Step((float)seconds);
+            if (setup.RealTime)
+                Draw();
             Stepped?.Invoke();
             if (Host.WantsMinimising)
                 Minimise();
@@ -69,6 +83,15 @@ public sealed partial class Driver : IDisposable
 
     public Driver Wait(double seconds)
     {
+        if (setup.RealTime)
+        {
+            // Frames take as long as they take, so the time is counted rather than the frames.
+            var until = Host.RealTime + seconds - 1e-3 / FrameRate;
+            while (Host.RealTime < until && !World.IsPaused)
+                Frame();
+            Host.Advance(Math.Max(until - Host.RealTime, 0));
+            return this;
+        }
         var frames = (int)Math.Ceiling(seconds * FrameRate - 1e-3);
         for (; frames > 0 && !World.IsPaused; frames--)
             Frame();

@@ -27,6 +27,13 @@ public sealed record Setup
     /// <summary>Runs once, in the new world and before the game starts: the place to plant a saved record or a fake server.</summary>
     public Action<Driver>? Prepare { get; init; }
 
+    /// <summary>
+    /// Runs as the window does: every frame is drawn, pictures are decoded on their own threads, and no frame waits for
+    /// them before it runs. A frame steps the time that really passed since the last one, between one frame at 60 Hz
+    /// and the longest that the world counts. Which frame a picture arrives in then depends on those threads' speed.
+    /// </summary>
+    public bool RealTime { get; init; }
+
     /// <summary>Whether a logged exception or failed lookup is thrown at the end of its frame.</summary>
     public bool Strict { get; init; } = true;
 }
