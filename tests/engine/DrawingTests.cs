@@ -243,12 +243,20 @@ public sealed class PictureDecodingTests
     public void A_frame_in_which_a_picture_waits_for_its_pixels_is_held_back_whole_but_never_for_long()
     {
         using var game = Driver.Bare();
-        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        using var canvas = SKSurface.Create(new SKImageInfo(540, 960));
+        using var window = SKSurface.Create(new SKImageInfo(540, 960));
         SKPointI[] middles = [new(270, 480), new(135, 200), new(405, 200), new(135, 760), new(405, 760)];
+
+        // The window shows what is handed back to be shown, as the window's renderers do.
         SKColor[] Look()
         {
-            game.World.Draw(surface.Canvas, everything: false);
-            using var image = surface.Snapshot();
+            var shown = game.World.Draw(canvas.Canvas, everything: false).ToArray();
+            using (var painted = canvas.Snapshot())
+            {
+                foreach (var area in shown)
+                    window.Canvas.DrawImage(painted, area, area, default(SKSamplingOptions));
+            }
+            using var image = window.Snapshot();
             using var bitmap = SKBitmap.FromImage(image);
             return [.. middles.Select(point => bitmap.GetPixel(point.X, point.Y))];
         }

@@ -45,8 +45,7 @@ internal sealed class Renderer(World world) : IDisposable
     private DrawList list = new();
     private DrawList previous = new();
     private readonly List<DrawnGraphic> shown = [];
-    private readonly List<SKRectI> held = [];
-    private SKNoDrawCanvas? nowhere;
+    private readonly List<SKRectI> unshown = [];
     private int heldInARow;
     private Viewport lastViewport;
     private long pass = 1;
@@ -63,12 +62,10 @@ internal sealed class Renderer(World world) : IDisposable
         damage.Clear();
         FindChanges();
 
-        // A canvas that must be painted all over is painted whole at once, and so is a frame that follows a few held
-        // back, so that no screen that keeps bringing new pictures can hold back its frames.
-        var mayHold = !everything && viewport == lastViewport && heldInARow < MostHeldInARow;
-        foreach (var area in held)
-            damage.Add(area);
-        held.Clear();
+        // Only the screen's own canvas holds back a frame, as it shows no more than what is handed back to be shown. One
+        // that must be painted all over is painted whole at once, and so is a frame that follows a few held back, so
+        // that no screen that keeps bringing new pictures can hold back its frames.
+        var mayHold = root == world.Root && !everything && viewport == lastViewport && heldInARow < MostHeldInARow;
         if (everything || viewport != lastViewport)
         {
             // Where things were in a larger window lies outside this one.
@@ -81,31 +78,27 @@ internal sealed class Renderer(World world) : IDisposable
         painter.Blitter.Aim(root == world.Root ? canvas.Surface : null);
         var holds = Prepare(viewport.Scale, mayHold);
         heldInARow = holds ? heldInARow + 1 : 0;
-        if (holds)
-        {
-            // Something waits a frame for its pixels, so the whole frame does, lest what lies on it show alone. The
-            // canvas keeps the last frame, and the next one repaints what this one would have. All the same, what
-            // does not wait is made here, text above all, so that the next frame has no more to do than it would have.
-            painter.Blitter.Aim(null);
-            canvas = nowhere ??= new SKNoDrawCanvas(1 << 14, 1 << 14);
-            held.AddRange(damage.Areas);
-        }
         foreach (var area in damage.Areas)
             Repaint(canvas, area, viewport.Scale);
         world.NeedsDrawing |= painter.WantsAnotherDraw;
         painter.WantsAnotherDraw = false;
         if (holds)
+        {
+            // Something waits a frame for its pixels, so the whole frame does, lest what lies on it show alone. What
+            // was painted around it is shown with the next frame, which paints only what that frame changes and where
+            // this one waited, as it would have without holding back.
+            unshown.AddRange(damage.Areas);
             return [];
+        }
+        foreach (var area in unshown)
+            damage.Add(area);
+        unshown.Clear();
         if (root == world.Root)
             NoteShown();
         return damage.Areas;
     }
 
-    public void Dispose()
-    {
-        painter.Dispose();
-        nowhere?.Dispose();
-    }
+    public void Dispose() => painter.Dispose();
 
     private void NoteShown()
     {

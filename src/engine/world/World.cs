@@ -110,7 +110,10 @@ public sealed class World : IDisposable
     /// <summary>The graphics of the frame that the screen shows, bottom first: that of the last <see cref="Draw"/> that painted.</summary>
     public IReadOnlyList<DrawnGraphic> Shown => renderer.Shown;
 
-    /// <summary>Repaints what changed on a canvas that keeps its pixels, and returns those areas.</summary>
+    /// <summary>
+    /// Repaints what changed on a canvas that keeps its pixels, and returns the areas to show now: none while a frame
+    /// is held back for its pictures, and with the next frame those of both. Only those areas may be shown.
+    /// </summary>
     public ReadOnlySpan<SKRectI> Draw(SKCanvas canvas, bool everything)
     {
         Enter();
