@@ -18,8 +18,37 @@ public class WholeFrameTests
                 tour.GetType().Name is not ("LivingTour" or "DeckTour" or "ThemeTableTour" or "ThemeTutorialTour")
             )
             .Append(new HomeTabs());
-        var faults = tours.AsParallel().WithDegreeOfParallelism(4).SelectMany(Faults).ToList();
+        var faults = OnThreadsOfTheirOwn(tours.ToList(), threads: 4);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Plays the tours four at a time on threads of their own. They run flat out for half a minute, and on the shared
+    /// pool they would keep other tests waiting for the threads that bring their real requests' answers.
+    /// </summary>
+    private static List<string> OnThreadsOfTheirOwn(List<ITour> tours, int threads)
+    {
+        var found = new List<string>[threads];
+        var failure = default(Exception);
+        var workers = Enumerable
+            .Range(0, threads)
+            .Select(each => new Thread(() =>
+            {
+                try
+                {
+                    found[each] = [.. tours.Where((_, i) => i % threads == each).SelectMany(Faults)];
+                }
+                catch (Exception error)
+                {
+                    failure ??= error;
+                }
+            }))
+            .ToList();
+        workers.ForEach(worker => worker.Start());
+        workers.ForEach(worker => worker.Join());
+        if (failure is not null)
+            throw new AggregateException(failure);
+        return [.. found.SelectMany(each => each)];
     }
 
     private static List<string> Faults(ITour tour)
