@@ -279,4 +279,20 @@ public sealed class KlondikeTests
         Assert.Equal(coins, BoosterHelper.GetBoosterNumber(BoosterHelper.Coins));
         Assert.True(game.Record.total_experience + game.Record.player_level > 0);
     }
+
+    [Fact]
+    public void A_card_bursts_as_it_lands_but_cards_landing_together_on_one_pile_burst_once()
+    {
+        using var game = TestGame.Klondike(t0: "AS", t1: "2S", t2: "3S", t3: "4S", t4: "AH");
+        // Each burst is two emitters, of suits and of sparkles.
+        int[] Bursts() =>
+            [.. game.Board.Stacks.OfType<CollectStack>().Select(pile => pile.Node.All<Particles>().Count / 2)];
+
+        game.Tap("AS").Wait(0.3).Tap("2S").Wait(0.3);
+        Assert.Equal([2, 0, 0, 0], Bursts());
+
+        game.Wait(1.5).Board.DebugLevelCompleted();
+        game.Wait(0.3);
+        Assert.Equal([1, 1, 0, 0], Bursts());
+    }
 }

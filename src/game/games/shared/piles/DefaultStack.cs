@@ -6,6 +6,8 @@ namespace Varnello;
 /// </summary>
 public abstract class DefaultStack : Component
 {
+    private long burstInFrame = -1;
+
     public SolitaireBoard solitaire_board => field ??= Node.Above<SolitaireBoard>()!;
 
     /// <summary>The name of this pile's hold on the input lock during a drag.</summary>
@@ -99,13 +101,18 @@ public abstract class DefaultStack : Component
     protected internal virtual void OnBeginDrag(NormalPoker poker, PointerEvent pointer) =>
         solitaire_board.BeginDrag(poker, pointer);
 
-    /// <summary>Bursts with the card's suit when the card has landed, unless it has been taken away again.</summary>
+    /// <summary>
+    /// Bursts with the card's suit when the card has landed, unless it has been taken away again. Cards that land on
+    /// the pile in the same frame burst once: a dozen bursts on one spot look like one, and would cost a frame's time.
+    /// </summary>
     protected void CelebrateLanding(NormalPoker poker) =>
         Tween
             .After(NormalPoker.FlightSeconds, () =>
             {
-                if (poker.Stack == this)
-                    ParticleSystemHelper.Instantiate($"effect_poker_suit_{poker.poker_suit - 1}", Node, short.MaxValue);
+                if (poker.Stack != this || burstInFrame == Time.Frame)
+                    return;
+                burstInFrame = Time.Frame;
+                ParticleSystemHelper.Instantiate($"effect_poker_suit_{poker.poker_suit - 1}", Node, short.MaxValue);
             })
             .DiesWith(poker);
 
