@@ -13,6 +13,9 @@ internal static class WinKills
 
     private static readonly string[] Moments = ["finish", "pop-up", "flights", "rest"];
 
+    /// <summary>How many milliseconds after it reaches the moment aimed at a winner is killed, at most.</summary>
+    private const int KillWithin = 80;
+
     public static int Run(int rounds)
     {
         var folder = Directory.CreateTempSubdirectory("varnello-").FullName;
@@ -20,7 +23,7 @@ internal static class WinKills
         var (previous, wins) = ((Standing?)null, 0);
         for (var round = 1; round <= rounds; round++)
         {
-            var report = StartAndKill(folder, killedAt);
+            var report = StartAndKill(folder, Moments[(round - 1) % Moments.Length], killedAt);
             var found = Standing.Read(report);
             var error =
                 found is null ? $"a start reported {report}"
@@ -49,10 +52,10 @@ internal static class WinKills
         };
 
     /// <summary>
-    /// Starts a winner, and kills it soon after it reaches a moment of a win chosen at random, or at once; returns the
-    /// first line that it printed.
+    /// Starts a winner, and kills it soon after it reaches the moment of a win aimed at, taken in turn so that every
+    /// moment is hit however the dice fall; returns the first line that it printed.
     /// </summary>
-    private static string? StartAndKill(string folder, Dictionary<string, int> killedAt)
+    private static string? StartAndKill(string folder, string aim, Dictionary<string, int> killedAt)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!, ["kill", VictimOption, folder])
         {
@@ -60,10 +63,10 @@ internal static class WinKills
         };
         using var victim = Process.Start(start)!;
         var report = victim.StandardOutput.ReadLine();
-        var (aim, lastMoment) = (Moments[Random.Shared.Next(Moments.Length)], (string?)null);
+        var lastMoment = (string?)null;
         while (report != null && lastMoment != aim && victim.StandardOutput.ReadLine() is { } line)
             lastMoment = line;
-        Thread.Sleep(Random.Shared.Next(80));
+        Thread.Sleep(Random.Shared.Next(KillWithin));
         victim.Kill();
         victim.WaitForExit();
         lastMoment = victim.StandardOutput.ReadToEnd().Split('\n').LastOrDefault(Moments.Contains) ?? lastMoment;
@@ -93,9 +96,25 @@ internal static class WinKills
             Console.WriteLine("finish");
             game.AnswerUntil("level_completed_scene");
             Console.WriteLine("pop-up");
-            game.WaitFor("quit_game_button").Wait(2).Tap("quit_game_button");
+            Hold(game.WaitFor("quit_game_button").Wait(2)).Tap("quit_game_button");
             Console.WriteLine("flights");
+            Hold(game);
         }
+    }
+
+    /// <summary>
+    /// Unpaced frames pass a pop-up's seconds or a flight in a few milliseconds, sooner than a kill lands; so a moment
+    /// that a kill aims at is held for longer than a kill takes, in frames a few milliseconds apart.
+    /// </summary>
+    private static Driver Hold(Driver game)
+    {
+        var held = Stopwatch.StartNew();
+        while (held.ElapsedMilliseconds < 2 * KillWithin)
+        {
+            game.Frame();
+            Thread.Sleep(3);
+        }
+        return game;
     }
 
     /// <summary>
