@@ -240,6 +240,64 @@ public sealed class PictureDecodingTests
     }
 
     [Fact]
+    public void A_pop_up_fading_in_over_a_kept_table_paints_what_painting_all_of_it_paints()
+    {
+        var random = new Random(5);
+        var places = Enumerable
+            .Range(0, 40)
+            .Select(_ => new Vector2(random.Next(-500, 500), random.Next(-900, 900)))
+            .ToArray();
+        var (kept, keptFrames) = Play(keepsUnderlay: true);
+        var (painted, _) = Play(keepsUnderlay: false);
+        for (var frame = 0; frame < kept.Count; frame++)
+            Assert.True(kept[frame].SequenceEqual(painted[frame]), $"They differ in frame {frame}.");
+        Assert.InRange(keptFrames, 30, 60);
+
+        (List<byte[]> Frames, int Underlaid) Play(bool keepsUnderlay)
+        {
+            using var game = Driver.Bare(new() { Size = new(270, 480) });
+            using var screen = SKSurface.Create(new SKImageInfo(270, 480));
+            game.World.KeepsUnderlay = keepsUnderlay;
+            game.Build("<box size='1080 1920' color='#205030'/>");
+            var cards = Enumerable
+                .Range(0, 30)
+                .Select(i =>
+                    game.Build(
+                        i % 3 == 0
+                            ? $"<label text='{i}' font-size='90' outline='6'/>"
+                            : "<picture src='window_icon' size='220 300'/>"
+                    )
+                )
+                .ToList();
+            for (var i = 0; i < cards.Count; i++)
+                (cards[i].AnchoredPosition, cards[i].Angle) = (places[i], i % 4 * 7.5f);
+            var dim = game.Build("<box size='1080 1920' color='#000000'/>");
+            var panel = game.Build("<picture src='window_icon' size='700 700'/>");
+            var title = game.Build("<label text='Well played' font-size='80'/>");
+
+            var (frames, underlaid) = (new List<byte[]>(), 0);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                var fade = frame % 20 / 19f;
+                dim.Alpha = 0.6f * fade;
+                (panel.Alpha, title.Alpha) = (fade, fade);
+                panel.SetScale(0.5f + fade / 2);
+                // Now and then something beneath moves too, or the pop-up goes and comes again.
+                if (frame % 7 == 3)
+                    cards[frame % cards.Count].AnchoredPosition = places[30 + frame % 10];
+                if (frame % 13 == 5)
+                    panel.Active = !panel.Active;
+                game.Frame();
+                game.World.Draw(screen.Canvas, everything: false);
+                underlaid += game.World.Underlaid > 0 ? 1 : 0;
+                using var image = screen.Snapshot();
+                frames.Add(image.PeekPixels().GetPixelSpan().ToArray());
+            }
+            return (frames, underlaid);
+        }
+    }
+
+    [Fact]
     public void A_frame_in_which_a_picture_waits_for_its_pixels_is_held_back_whole_but_never_for_long()
     {
         using var game = Driver.Bare();

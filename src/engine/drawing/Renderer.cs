@@ -42,15 +42,33 @@ internal sealed class Renderer(World world) : IDisposable
 
     private readonly Painter painter = new();
     private readonly Damage damage = new();
+    private readonly Underlay underlay = new();
+    private readonly SKPixmap window = new();
     private DrawList list = new();
     private DrawList previous = new();
     private readonly List<DrawnGraphic> shown = [];
     private readonly List<SKRectI> unshown = [];
+    private readonly List<SKRectI> unpainted = [];
     private int heldInARow;
+
+    /// <summary>The lowest graphic of this frame that changed since the last, or the count of them if none did.</summary>
+    private int firstChanged;
+
+    /// <summary>The canvas last drawn on, if it shows that frame whole: nothing in it waited for its pixels.</summary>
+    private SKCanvas? lastWhole;
+
+    /// <summary>The graphics beneath the lowest that changed are all that the last frame held, and in that order.</summary>
+    private bool lastWasBeneath;
     private Viewport lastViewport;
     private long pass = 1;
 
     public SKColor Background { get; set; } = new(0x0A, 0x3D, 0x31);
+
+    /// <summary>Whether the bottom of a screen may be kept in pixels while only what lies over it changes.</summary>
+    public bool KeepsUnderlay { get; set; } = true;
+
+    /// <summary>How many graphics, from the bottom, the last frame copied from the underlay rather than painted.</summary>
+    public int Underlaid { get; private set; }
 
     /// <summary>The graphics of the frame that the canvas shows, bottom first.</summary>
     public IReadOnlyList<DrawnGraphic> Shown => shown;
@@ -61,6 +79,9 @@ internal sealed class Renderer(World world) : IDisposable
         list.Fill(root, viewport);
         damage.Clear();
         FindChanges();
+        foreach (var area in unpainted)
+            damage.Add(area);
+        unpainted.Clear();
 
         // Only the screen's own canvas holds back a frame, as it shows no more than what is handed back to be shown. One
         // that must be painted all over is painted whole at once, and so is a frame that follows a few held back, so
@@ -68,6 +89,7 @@ internal sealed class Renderer(World world) : IDisposable
         var mayHold = root == world.Root && !everything && viewport == lastViewport && heldInARow < MostHeldInARow;
         if (everything || viewport != lastViewport)
         {
+            lastWhole = null;
             // Where things were in a larger window lies outside this one.
             damage.Clear();
             damage.Add(SKRectI.Create(viewport.Width, viewport.Height));
@@ -76,10 +98,32 @@ internal sealed class Renderer(World world) : IDisposable
 
         // A camera's texture is shown through snapshots, which would not notice pixels written behind Skia's back.
         painter.Blitter.Aim(root == world.Root ? canvas.Surface : null);
-        var holds = Prepare(viewport.Scale, mayHold);
+        var kept = FromUnderlay(canvas, viewport, everything);
+        var holds = Prepare(viewport.Scale, mayHold, kept);
         heldInARow = holds ? heldInARow + 1 : 0;
+        if (kept == 0 && KeepsUnderlay && root == world.Root && !everything)
+            kept = KeepUnderlay(canvas, viewport, canvas == lastWhole && lastWasBeneath);
+        lastWhole = holds ? null : canvas;
+        Underlaid = 0;
+        if (holds && kept > 0)
+        {
+            // Over an underlay, the next frame paints again what changes in it anyway: all that would be painted now
+            // is what lies over the underlay, such as a pop-up swelling in, whose pictures are being made meanwhile.
+            unshown.AddRange(damage.Areas);
+            unpainted.AddRange(damage.Areas);
+            return [];
+        }
+        var items = CollectionsMarshal.AsSpan(list.Items);
         foreach (var area in damage.Areas)
-            Repaint(canvas, area, viewport.Scale);
+        {
+            var first = Uncovered(items, area);
+            if (first < kept)
+            {
+                underlay.CopyTo(window, area);
+                (first, Underlaid) = (kept, kept);
+            }
+            Repaint(canvas, items, first, area, viewport.Scale);
+        }
         world.NeedsDrawing |= painter.WantsAnotherDraw;
         painter.WantsAnotherDraw = false;
         if (holds)
@@ -98,7 +142,55 @@ internal sealed class Renderer(World world) : IDisposable
         return damage.Areas;
     }
 
-    public void Dispose() => painter.Dispose();
+    /// <summary>Counts a step of the world, in which the screen may have stood still.</summary>
+    public void Step(bool still) => underlay.Step(still);
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        underlay.Dispose();
+        window.Dispose();
+    }
+
+    /// <summary>How many graphics from the bottom the underlay paints in this frame: none unless it holds them.</summary>
+    private int FromUnderlay(SKCanvas canvas, Viewport viewport, bool everything)
+    {
+        if (!underlay.Holds(CollectionsMarshal.AsSpan(list.Items), firstChanged, viewport) || everything)
+            return 0;
+        return canvas.Surface?.PeekPixels(window) == true && window.Info == underlay.Info ? underlay.Count : 0;
+    }
+
+    /// <summary>
+    /// Keeps in pixels the graphics beneath the lowest that changed, when there are many of them and this frame
+    /// repaints most of the window anyway, as the first frame of a pop-up that fades in over a table does; returns how
+    /// many it keeps. What lies over them is likely to go on changing while they stay as they are.
+    /// </summary>
+    private int KeepUnderlay(SKCanvas canvas, Viewport viewport, bool canvasHoldsIt)
+    {
+        var repainted = 0L;
+        foreach (var area in damage.Areas)
+            repainted += (long)area.Width * area.Height;
+        if (
+            firstChanged < Underlay.FewestKept
+            || repainted < Underlay.LeastRepainted * viewport.Width * viewport.Height
+            || canvas.Surface?.PeekPixels(window) != true
+        )
+            return 0;
+
+        var items = CollectionsMarshal.AsSpan(list.Items)[..firstChanged];
+        var surface = underlay.Begin(window.Info, viewport, items);
+        var everywhere = SKRectI.Create(viewport.Width, viewport.Height);
+        if (canvasHoldsIt)
+        {
+            // The canvas shows them still, and nothing else, as when a pop-up starts to fade in over a still table.
+            underlay.CopyFrom(window, everywhere);
+            return items.Length;
+        }
+        painter.Blitter.Aim(surface);
+        Repaint(surface.Canvas, items, Uncovered(items, everywhere), everywhere, viewport.Scale);
+        painter.Blitter.Aim(canvas.Surface);
+        return items.Length;
+    }
 
     private void NoteShown()
     {
@@ -112,6 +204,7 @@ internal sealed class Renderer(World world) : IDisposable
         pass++;
         var furthest = -1;
         var items = CollectionsMarshal.AsSpan(list.Items);
+        firstChanged = items.Length;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -133,10 +226,14 @@ internal sealed class Renderer(World world) : IDisposable
                 {
                     damage.Add(before.Area);
                     damage.Add(item.Area);
+                    firstChanged = Math.Min(firstChanged, i);
                 }
             }
             else
+            {
                 damage.Add(item.Area);
+                firstChanged = Math.Min(firstChanged, i);
+            }
 
             // One more frame follows a change of scale, to draw the graphic sharply once it has come to rest.
             world.NeedsDrawing |= !atRest;
@@ -155,18 +252,21 @@ internal sealed class Renderer(World world) : IDisposable
             if (item.Graphic.Drawn.Pass != pass)
                 damage.Add(item.Area);
         }
+        lastWasBeneath =
+            previous.Items.Count == firstChanged
+            && items[..firstChanged].SequenceEqual(CollectionsMarshal.AsSpan(previous.Items));
         previous.Items.Clear();
     }
 
     // Pictures are decoded on other threads, those wanted now first, and those about to show before they do. Returns
     // whether any graphic waits for its pixels in this pass.
-    private bool Prepare(float pixelsPerUnit, bool mayWait)
+    private bool Prepare(float pixelsPerUnit, bool mayWait, int underlaid)
     {
         var waits = false;
         var items = CollectionsMarshal.AsSpan(list.Items);
         foreach (var area in damage.Areas)
         {
-            foreach (ref readonly var item in items[Uncovered(items, area)..])
+            foreach (ref readonly var item in items[Math.Max(Uncovered(items, area), underlaid)..])
             {
                 if (item.Graphic.PreparedInPass == pass || !item.Area.IntersectsWith(area))
                     continue;
@@ -227,11 +327,9 @@ internal sealed class Renderer(World world) : IDisposable
         }
     }
 
-    private void Repaint(SKCanvas canvas, SKRectI area, float pixelsPerUnit)
+    /// <summary>Paints the graphics from the first that shows in the area up, over the area.</summary>
+    private void Repaint(SKCanvas canvas, ReadOnlySpan<DrawItem> items, int first, SKRectI area, float pixelsPerUnit)
     {
-        var items = CollectionsMarshal.AsSpan(list.Items);
-        var first = Uncovered(items, area);
-
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(area);

@@ -96,6 +96,7 @@ public sealed class World : IDisposable
         Hooks.DestroyPending();
         Layouts.Run();
         Renditions.Step(still: !NeedsDrawing);
+        renderer.Step(still: !NeedsDrawing);
     }
 
     /// <summary>How long drawing has waited, in all, for pictures that other threads were still decoding.</summary>
@@ -109,6 +110,19 @@ public sealed class World : IDisposable
 
     /// <summary>The graphics of the frame that the screen shows, bottom first: that of the last <see cref="Draw"/> that painted.</summary>
     public IReadOnlyList<DrawnGraphic> Shown => renderer.Shown;
+
+    /// <summary>
+    /// How many graphics at the bottom of the last frame drawn were copied from pixels kept of the frames before, as
+    /// a table is beneath a pop-up that fades in over it, rather than painted again.
+    /// </summary>
+    public int Underlaid => renderer.Underlaid;
+
+    /// <summary>Whether the bottom of the screen may be kept in pixels while only what lies over it changes.</summary>
+    public bool KeepsUnderlay
+    {
+        get => renderer.KeepsUnderlay;
+        set => renderer.KeepsUnderlay = value;
+    }
 
     /// <summary>
     /// Repaints what changed on a canvas that keeps its pixels, and returns the areas to show now: none while a frame
