@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 
 namespace Varnello.Engine;
@@ -17,6 +18,9 @@ internal sealed class PixelWorkers : IDisposable
     private readonly ConcurrentQueue<Job> urgent = [];
 
     private readonly SemaphoreSlim queued = new(0);
+
+    /// <summary>The job that each of the threads is doing, whose bands a thread waiting for it may help with.</summary>
+    private readonly ThreadLocal<Job?> running = new();
     private volatile bool ending;
 
     public PixelWorkers()
@@ -50,7 +54,11 @@ internal sealed class PixelWorkers : IDisposable
             var index = i;
             jobs[i] = Start(() => band(index), urgent: true);
         }
-        // The last queued are the least likely to have been begun by a thread, so the caller takes those first.
+        // A thread that waits for the job that shares them may do some of them too.
+        running.Value?.Share(jobs);
+        // The last queued are the least likely to have been begun by a thread, so the caller takes those first, and
+        // waits for those that another thread has begun only once none is left to begin.
+        Job.RunAny(jobs);
         for (var i = bands - 1; i >= 0; i--)
             jobs[i].Finish();
         return jobs.All(job => job.Result);
@@ -69,7 +77,11 @@ internal sealed class PixelWorkers : IDisposable
         {
             queued.Wait();
             if (urgent.TryDequeue(out var job) || queue.TryDequeue(out job))
+            {
+                running.Value = job;
                 _ = job.Run();
+                running.Value = null;
+            }
             else if (ending)
                 return;
         }
@@ -78,16 +90,56 @@ internal sealed class PixelWorkers : IDisposable
     internal abstract class Job
     {
         private int taken;
-        private readonly ManualResetEventSlim done = new();
+        private volatile bool done;
+
+        /// <summary>Set when it is done or shares out parts, to wake a thread that waits for it.</summary>
+        private readonly ManualResetEventSlim stirred = new();
+
+        /// <summary>The parts of it that its thread is sharing out now, if any.</summary>
+        private volatile Job[]? bands;
 
         /// <summary>Whether the caller of <see cref="Finish"/> did the work, rather than wait for another thread.</summary>
         public bool RanOnCaller { get; private set; }
 
-        /// <summary>Waits until it is done; if no thread has begun it yet, does it on the calling thread.</summary>
+        /// <summary>How long the caller of <see cref="Finish"/> spent doing parts of it that another thread shared out.</summary>
+        public TimeSpan Helped { get; private set; }
+
+        /// <summary>
+        /// Waits until it is done; if no thread has begun it yet, does it on the calling thread. While another thread
+        /// does it, the caller does the parts of it that are shared out and not yet begun, rather than wait idle.
+        /// </summary>
         public void Finish()
         {
             RanOnCaller |= Run();
-            done.Wait();
+            Job[]? seen = null;
+            while (!done)
+            {
+                if (bands is { } shared && shared != seen)
+                {
+                    seen = shared;
+                    var start = Stopwatch.GetTimestamp();
+                    RunAny(shared);
+                    Helped += Stopwatch.GetElapsedTime(start);
+                    continue;
+                }
+                // Whatever stirs it after this is seen by the next look, or leaves it set for the next wait.
+                stirred.Wait();
+                stirred.Reset();
+            }
+        }
+
+        /// <summary>Does those of the jobs that no thread has begun, last first, on the calling thread.</summary>
+        public static void RunAny(Job[] jobs)
+        {
+            for (var i = jobs.Length - 1; i >= 0; i--)
+                _ = jobs[i].Run();
+        }
+
+        /// <summary>Offers parts of this job, which its own thread is about to finish, to whoever waits for it.</summary>
+        public void Share(Job[] parts)
+        {
+            bands = parts;
+            stirred.Set();
         }
 
         /// <summary>Makes sure that it never runs, unless a thread has begun it already; returns whether it will not.</summary>
@@ -96,7 +148,7 @@ internal sealed class PixelWorkers : IDisposable
             if (Interlocked.Exchange(ref taken, 1) != 0)
                 return false;
             Cancelled();
-            done.Set();
+            Done();
             return true;
         }
 
@@ -105,8 +157,14 @@ internal sealed class PixelWorkers : IDisposable
             if (Interlocked.Exchange(ref taken, 1) != 0)
                 return false;
             Do();
-            done.Set();
+            Done();
             return true;
+        }
+
+        private void Done()
+        {
+            done = true;
+            stirred.Set();
         }
 
         protected abstract void Do();

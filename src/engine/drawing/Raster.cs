@@ -389,8 +389,9 @@ public abstract class Raster
             Forget();
             var start = Stopwatch.GetTimestamp();
             var made = work.Result;
+            // Time spent doing parts of it alongside the thread that made it is work, not waiting.
             if (waited && !work.RanOnCaller)
-                cache.Waited += Stopwatch.GetElapsedTime(start);
+                cache.Waited += Stopwatch.GetElapsedTime(start) - work.Helped;
             return made;
         }
     }
