@@ -43,6 +43,9 @@ public sealed class Sprite : Asset
         /// <summary>How many pixels beyond a part drawn bilinear sampling may read, with room to spare.</summary>
         private const int SamplingReach = 2;
 
+        /// <summary>What skipping a row of a JPEG costs, against decoding it: its data is read, but never turned into pixels.</summary>
+        private const double Skipping = 1 / 3.0;
+
         private Rendition? decoded;
 
         protected override bool IsOpaque => opaque;
@@ -164,10 +167,24 @@ public sealed class Sprite : Asset
         {
             var bitmap = new SKBitmap(info.WithSize(part.Width, part.Height));
             var bands = BandsOf(part.Size);
-            if (workers.Share(bands, band => DecodeBand(info, part, bitmap, Band(band, bands, part.Height))))
+            if (workers.Share(bands, band => DecodeBand(info, part, bitmap, SkippingBand(band, bands, part.Height))))
                 return bitmap;
             bitmap.Dispose();
             return null;
+        }
+
+        /// <summary>
+        /// The rows of one band, so that each band takes about as long as the others: a band lower down has more rows
+        /// to skip, and so fewer of its own. With four bands, the first has 42 % of the rows and the last 12 %.
+        /// </summary>
+        private static (int Top, int Bottom) SkippingBand(int band, int bands, int height)
+        {
+            // Each band costs what the one above it does, less what skipping the rows of that one adds: their rows
+            // shrink by a constant factor.
+            var shrink = 1 - Skipping;
+            int Edge(int index) =>
+                (int)Math.Round(height * (1 - Math.Pow(shrink, index)) / (1 - Math.Pow(shrink, bands)));
+            return (Edge(band), band == bands - 1 ? height : Edge(band + 1));
         }
 
         private bool DecodeBand(SKImageInfo info, SKRectI part, SKBitmap into, (int Top, int Bottom) rows)
