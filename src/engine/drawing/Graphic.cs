@@ -66,6 +66,12 @@ public abstract class Graphic : Component, IHitTarget
     /// <summary>The <see cref="Revision"/> that was last drawn or prepared for.</summary>
     internal int PreparedRevision = int.MinValue;
 
+    /// <summary>
+    /// Whether a frame has drawn it as it looks now, or made its pixels ahead while it was faded out, so that it can
+    /// show without waiting for them.
+    /// </summary>
+    public bool IsPrepared => PreparedRevision == Revision;
+
     /// <summary>The <see cref="Revision"/> that was prepared for while something above hid it.</summary>
     internal int PreparedBeneath = int.MinValue;
 

@@ -185,6 +185,54 @@ public class ThemeScreenTests
         Assert.Equal(("background_view_scene", "felt"), (game.Top, game.Record.select_play_background));
     }
 
+    [Fact]
+    public void A_table_switched_in_place_shows_the_old_picture_until_the_new_one_is_made_and_never_none_or_two()
+    {
+        using var game = TestGame.Home().Click("button_play").WaitForTable();
+        Sprite Table(string name) =>
+            LoaderHelper.GetAsset<Sprite>(
+                ThemeHelper.play_background_configs.First(t => t.identifier == name).asset_path
+            )!;
+        Sprite?[] Frame()
+        {
+            game.Frame().Draw();
+            return
+            [
+                .. game
+                    .World.Shown.Select(shown => shown.Graphic)
+                    .OfType<Picture>()
+                    .Where(picture => picture.Node.Name == "background_full_screen")
+                    .Select(picture => picture.Sprite),
+            ];
+        }
+        void Choose(string table)
+        {
+            game.Record.select_play_background = table;
+            MyBackgroundHelper.Get().StartBackground();
+        }
+        var felt = Assert.Single(Frame());
+
+        // Chosen in a frame, as a tap would choose it: the old one shows while the new one is made out of sight.
+        Tween.After(0, () => Choose("walnut"));
+        Assert.Equal([felt], Frame());
+        Assert.Equal([Table("walnut")], Frame());
+
+        // Chosen between frames, and cut short by another: the one that shows stays until the last chosen is made.
+        Choose("pond");
+        Choose("compass");
+        Assert.Equal([Table("walnut")], Frame());
+        Assert.Equal([Table("compass")], Frame());
+        Assert.Equal([Table("compass")], Frame());
+
+        // Where no frame is drawn, as while a screen hides the table, it takes its place two frames on all the same.
+        Choose("felt");
+        game.Frame(2);
+        var left = Assert.Single(game.World.Root.All<Picture>(inactive: true), picture =>
+            picture.Node.Name == "background_full_screen"
+        );
+        Assert.Equal((felt, 1f), (left.Sprite, left.Node.Alpha));
+    }
+
     private static Driver Open(string tab, Action<GameData>? record = null) =>
         TestGame.Home(record).Click("button_theme").Click(tab);
 }
