@@ -451,6 +451,48 @@ public sealed class PictureDecodingTests
     }
 
     [Fact]
+    public void Pictures_of_one_sliced_sprite_look_together_as_each_does_alone()
+    {
+        using var noise = Noise(new SKSizeI(300, 300));
+        using var encoded = noise.Encode(SKEncodedImageFormat.Png, 100);
+        // Two alike, which share their pieces, and two that differ from them only in border scale or in size.
+        (Vector2 Size, float BorderScale, Vector2 At)[] pictures =
+        [
+            (new(400, 400), 1, new(-270, 500)),
+            (new(400, 400), 1, new(270, 500)),
+            (new(400, 400), 0.5f, new(-270, -300)),
+            (new(300, 500), 1, new(270, -300)),
+        ];
+        SKBitmap Screen(params (Vector2 Size, float BorderScale, Vector2 At)[] shown)
+        {
+            using var game = Driver.Bare();
+            var sprite = new Sprite(encoded.ToArray(), new(300, 300), new Edges(60, 40, 80, 50));
+            foreach (var (size, borderScale, at) in shown)
+            {
+                var picture = new Node("sliced", game.Stage) { Size = size, AnchoredPosition = at }.Add<Picture>();
+                (picture.Sprite, picture.BorderScale) = (sprite, borderScale);
+            }
+            return game.Picture();
+        }
+
+        using var together = Screen(pictures);
+        foreach (var picture in pictures)
+        {
+            using var alone = Screen(picture);
+            var area = SKRectI.Create(
+                (int)(270 + (picture.At.X - picture.Size.X / 2) / 2),
+                (int)(480 - (picture.At.Y + picture.Size.Y / 2) / 2),
+                (int)picture.Size.X / 2,
+                (int)picture.Size.Y / 2
+            );
+            using var expected = new SKBitmap();
+            using var actual = new SKBitmap();
+            Assert.True(alone.ExtractSubset(expected, area) && together.ExtractSubset(actual, area));
+            Assert.Equal(expected.Pixels, actual.Pixels);
+        }
+    }
+
+    [Fact]
     public void A_box_with_a_gradient_looks_the_same_while_it_swells_as_at_rest()
     {
         using var game = Driver.Bare();

@@ -26,6 +26,9 @@ public sealed class Sprite : Asset
     /// <summary>As much of the picture as has the proportions that it is drawn in.</summary>
     internal Raster Middle { get; }
 
+    /// <summary>The picture stretched by its borders to each size and border scale that pictures show it at now.</summary>
+    internal Dictionary<(Vector2 Size, float BorderScale), Raster> Slices { get; } = [];
+
     internal void Release()
     {
         Raster.Release();

@@ -76,17 +76,47 @@ public class Picture : Graphic
             return Fit == Fit.Cover ? Sprite.Middle : Sprite.Raster;
         if (sliced == null || sliced.Shape != (Sprite, bounds.Size, BorderScale))
         {
-            sliced?.Release();
-            sliced = new SlicedRaster((Sprite, bounds.Size, BorderScale));
+            sliced?.LetGo();
+            sliced = SlicedRaster.Of((Sprite, bounds.Size, BorderScale));
         }
         return sliced;
     }
 
-    protected override void OnDestroy() => sliced?.Release();
+    protected override void OnDestroy()
+    {
+        sliced?.LetGo();
+        sliced = null;
+    }
 
+    /// <summary>
+    /// A sprite's slices put together at one size. Pictures of that size share it, such as a row of like buttons, or
+    /// a screen's bar and the bar of the same screen opening anew over it, so that it is put together once for all.
+    /// </summary>
     private sealed class SlicedRaster((Sprite Sprite, Vector2 Size, float BorderScale) shape) : Raster
     {
+        private int users;
+
         public (Sprite Sprite, Vector2 Size, float BorderScale) Shape => shape;
+
+        public static SlicedRaster Of((Sprite Sprite, Vector2 Size, float BorderScale) shape)
+        {
+            var key = (shape.Size, shape.BorderScale);
+            if (shape.Sprite.Slices.GetValueOrDefault(key) is not SlicedRaster shared)
+                shape.Sprite.Slices[key] = shared = new SlicedRaster(shape);
+            shared.users++;
+            return shared;
+        }
+
+        /// <summary>One picture no longer shows it; once none does, its renditions go.</summary>
+        public void LetGo()
+        {
+            if (--users > 0)
+                return;
+            var key = (shape.Size, shape.BorderScale);
+            if (shape.Sprite.Slices.GetValueOrDefault(key) == this)
+                shape.Sprite.Slices.Remove(key);
+            Release();
+        }
 
         // Decoding the sprite is what takes long, and is worth waiting a frame for. Once it is decoded, the slices are
         // put together on another thread while the frame paints what lies beneath, and drawn in that same frame.
