@@ -144,6 +144,40 @@ public sealed class DrawingTests
         var differing = blitted.Bytes.Zip(reference.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 6);
         Assert.InRange(differing, 0, 20);
     }
+
+    // The blitter paints a row's inner pixels four, two or one at a time, starting where the row or its clip starts.
+    // Strips of every width and alignment give each pixel a different share of that work, and must not change it.
+    [Theory]
+    [InlineData("angle='33' scale='1.2'")]
+    [InlineData("angle='-101' scale='0.6' color='#FF8040C0'")]
+    [InlineData("rotation='0 140 10' scale='1.5'")]
+    public void A_turned_picture_paints_the_same_pixels_through_any_strip_of_the_screen(string attributes)
+    {
+        // Six units to a pixel.
+        using var game = Driver.Bare(new() { Size = new(180, 320) });
+        var clip = game.Build(
+            $"<clip size='1080 1920'><picture src='window_icon' size='700 700' {attributes}/></clip>"
+        );
+        var picture = clip.Children[0];
+        using var whole = game.Picture();
+        var (beneath, covered) = (whole.GetPixel(0, 0), 0);
+
+        for (var width = 1; width <= 9; width++)
+        for (var left = 30; left < 150; left += 11)
+        {
+            clip.Size = new(6 * width, 1920);
+            clip.AnchoredPosition = new(6 * left + 3 * width - 540, 0);
+            picture.AnchoredPosition = -clip.AnchoredPosition;
+            using var strip = game.Picture();
+            for (var y = 0; y < 320; y++)
+            for (var x = left; x < left + width; x++)
+            {
+                Assert.True(strip.GetPixel(x, y) == whole.GetPixel(x, y), $"{width} from {left}: ({x}, {y})");
+                covered += whole.GetPixel(x, y) != beneath ? 1 : 0;
+            }
+        }
+        Assert.InRange(covered, 10_000, int.MaxValue);
+    }
 }
 
 public sealed class PictureDecodingTests

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
 using static System.Runtime.Intrinsics.Vector128;
 
@@ -30,9 +31,16 @@ internal readonly ref struct Brush
     /// <summary>Further in than this, a sample has four neighbours and covers its pixel, with room for rounding.</summary>
     private readonly Vector2 border;
 
+    /// <summary>The step, and the last place that has a column to its right and a row below, in fixed point.</summary>
+    private readonly (long U, long V) fixedStep,
+        last;
+
     /// <summary>What each channel is multiplied by, in 256ths.</summary>
     private readonly Vector128<ushort> tint;
     private readonly Vector128<ushort> hides;
+    private readonly Vector256<ushort> tints,
+        covers;
+    private readonly bool tinted;
 
     public Brush(SKPixmap image, in Matrix3x2 toImage, Color color, bool adds)
     {
@@ -46,6 +54,10 @@ internal readonly ref struct Brush
         var whole = ConvertToInt32((channels * Math.Clamp(color.A, 0, 1) * 256).AsVector128());
         tint = Narrow(whole, whole).AsUInt16();
         hides = adds ? default : Vector128<ushort>.AllBitsSet;
+        (tints, covers) = (Vector256.Create(tint, tint), Vector256.Create(hides, hides));
+        tinted = tint != Create((ushort)256);
+        fixedStep = (Fixed(step.X), Fixed(step.Y));
+        last = (((long)(size.X - 1) << Fraction) - 1, ((long)(size.Y - 1) << Fraction) - 1);
     }
 
     /// <summary>Paints where the image crosses row <paramref name="y"/>, from column <paramref name="left"/> to the span's end.</summary>
@@ -56,24 +68,136 @@ internal readonly ref struct Brush
         var start = Vector2.Transform(new Vector2(0.5f, y + 0.5f), toImage);
         var (from, to) = Crossing(start, -fringe, left, row.Length);
         var (innerFrom, innerTo) = Crossing(start, border, from, to);
-        var (du, dv) = (Fixed(step.X), Fixed(step.Y));
+        var (du, dv) = fixedStep;
         var (u, v) = (Fixed(start.X - 0.5f) + du * from, Fixed(start.Y - 0.5f) + dv * from);
-        var (lastU, lastV) = (((long)(size.X - 1) << Fraction) - 1, ((long)(size.Y - 1) << Fraction) - 1);
+        var (lastU, lastV) = last;
+
+        // Further in than the border, a pixel's sample has its four neighbours and covers it whole: nothing is clamped
+        // or faded there.
         for (var x = from; x < to; x++, u += du, v += dv)
         {
-            for (; x >= innerFrom && x + 2 < innerTo; x += 2, u += 2 * du, v += 2 * dv)
+            if (x == innerFrom && innerTo > innerFrom)
             {
-                ref var pair = ref Unsafe.As<uint, ulong>(ref row.Slice(x, 2)[0]);
-                pair = Blend(SampleTwo(u, v, u + du, v + dv), pair);
+                var inside = innerTo - innerFrom;
+                PaintInside(row[innerFrom..innerTo], (u, v));
+                (x, u, v) = (innerTo, u + du * inside, v + dv * inside);
+                if (x == to)
+                    break;
             }
 
             var (edgeU, edgeV) = (Math.Clamp(u, 0, lastU), Math.Clamp(v, 0, lastV));
-            var color = SampleTwo(edgeU, edgeV, edgeU, edgeV);
+            var columns = Columns(edgeU, edgeV);
+            var color = Sample(columns, columns, edgeU, edgeU);
             if (fringe != default && (x < innerFrom || x >= innerTo))
                 color = (color * Coverage(start + step * x)) >> 8;
             row[x] = (uint)Blend(color, row[x]);
         }
     }
+
+    /// <summary>Paints pixels whose samples lie inside the image, four, two or one at a time.</summary>
+    private void PaintInside(Span<uint> pixels, (long U, long V) place)
+    {
+        var step = fixedStep;
+        // The places move in a straight line, so if the first and last lie inside, all do. Rounding never takes them
+        // out, but if it did, they would be clamped rather than read from beyond the image.
+        var end = (U: place.U + step.U * (pixels.Length - 1), V: place.V + step.V * (pixels.Length - 1));
+        var within =
+            (ulong)place.U <= (ulong)last.U
+            && (ulong)place.V <= (ulong)last.V
+            && (ulong)end.U <= (ulong)last.U
+            && (ulong)end.V <= (ulong)last.V;
+        var x = within && Avx2.IsSupported ? PaintFours(pixels, place) : 0;
+        var (u, v) = (place.U + step.U * x, place.V + step.V * x);
+        ref var texel = ref MemoryMarshal.GetReference(texels);
+        for (; within && x + 2 <= pixels.Length; x += 2, u += 2 * step.U, v += 2 * step.V)
+        {
+            ref var pair = ref Unsafe.As<uint, ulong>(ref pixels[x]);
+            var (u2, v2) = (u + step.U, v + step.V);
+            pair = Blend(Sample(Columns(ref texel, u, v), Columns(ref texel, u2, v2), u, u2), pair);
+        }
+        for (; x < pixels.Length; x++, u += step.U, v += step.V)
+        {
+            var (clampedU, clampedV) = (Math.Clamp(u, 0, last.U), Math.Clamp(v, 0, last.V));
+            var columns = Columns(clampedU, clampedV);
+            pixels[x] = (uint)Blend(Sample(columns, columns, clampedU, clampedU), pixels[x]);
+        }
+    }
+
+    /// <summary>
+    /// Paints pixels four at a time, each 128-bit half of a vector working as <see cref="PaintInside"/> does on two.
+    /// Returns how many it painted.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int PaintFours(Span<uint> pixels, (long U, long V) place)
+    {
+        var step = fixedStep;
+        var fours = pixels.Length & ~3;
+        if (fours == 0)
+            return 0;
+        ref var texel = ref MemoryMarshal.GetReference(texels);
+        ref var pixel = ref MemoryMarshal.GetReference(pixels);
+        var (us, vs) = (
+            Vector256.Create(place.U) + Vector256.Create(0, step.U, 2 * step.U, 3 * step.U),
+            Vector256.Create(place.V) + Vector256.Create(0, step.V, 2 * step.V, 3 * step.V)
+        );
+        var (nextU, nextV) = (Vector256.Create(4 * step.U), Vector256.Create(4 * step.V));
+        var (u, v) = place;
+
+        // A byte of each place's fraction, spread over the lanes of the colours it weighs.
+        var across = Vector256
+            .Create(0x8000_8000_8000_8000ul, 0x8008_8008_8008_8008ul, 0x8000_8000_8000_8000ul, 0x8008_8008_8008_8008ul)
+            .AsByte();
+        var firsts = Vector256.Create((ushort)0x8000).AsByte();
+        var seconds = Vector256.Create((ushort)0x8008).AsByte();
+        var alphas = Vector256
+            .Create(0x0706_0706_0706_0706ul, 0x0F0E_0F0E_0F0E_0F0Eul, 0x0706_0706_0706_0706ul, 0x0F0E_0F0E_0F0E_0F0Eul)
+            .AsByte();
+        for (var x = 0; x < fours; x += 4, us += nextU, vs += nextV, u += 4 * step.U, v += 4 * step.V)
+        {
+            ref var t0 = ref At(ref texel, u, v);
+            ref var t1 = ref At(ref texel, u + step.U, v + step.V);
+            ref var t2 = ref At(ref texel, u + 2 * step.U, v + 2 * step.V);
+            ref var t3 = ref At(ref texel, u + 3 * step.U, v + 3 * step.V);
+            var rows = Vector256.ShiftRightLogical(vs, Fraction - 8).AsByte();
+            var evens = Mix(
+                Avx2.ConvertToVector256Int16(Vector128.Create(Read(ref t0), Read(ref t2)).AsByte()).AsUInt16(),
+                Avx2.ConvertToVector256Int16(Vector128.Create(Read(ref t0, rowBytes), Read(ref t2, rowBytes)).AsByte())
+                    .AsUInt16(),
+                Avx2.Shuffle(rows, firsts).AsUInt16()
+            );
+            var odds = Mix(
+                Avx2.ConvertToVector256Int16(Vector128.Create(Read(ref t1), Read(ref t3)).AsByte()).AsUInt16(),
+                Avx2.ConvertToVector256Int16(Vector128.Create(Read(ref t1, rowBytes), Read(ref t3, rowBytes)).AsByte())
+                    .AsUInt16(),
+                Avx2.Shuffle(rows, seconds).AsUInt16()
+            );
+            var colors = Mix(
+                Avx2.UnpackLow(evens.AsUInt64(), odds.AsUInt64()).AsUInt16(),
+                Avx2.UnpackHigh(evens.AsUInt64(), odds.AsUInt64()).AsUInt16(),
+                Avx2.Shuffle(Vector256.ShiftRightLogical(us, Fraction - 8).AsByte(), across).AsUInt16()
+            );
+
+            ref var four = ref Unsafe.As<uint, Vector128<byte>>(ref Unsafe.Add(ref pixel, x));
+            if (tinted)
+                colors = (colors * tints) >> 8;
+            var opacity = Avx2.Shuffle(colors.AsByte(), alphas).AsUInt16() & covers;
+            var beneath = Avx2.ConvertToVector256Int16(four).AsUInt16();
+            var sum = Vector256.Min(
+                colors + ((beneath * (Vector256.Create((ushort)256) - opacity)) >> 8),
+                Vector256.Create((ushort)255)
+            );
+            four = Sse2.PackUnsignedSaturate(sum.GetLower().AsInt16(), sum.GetUpper().AsInt16());
+        }
+        return fours;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref byte At(ref byte texel, long u, long v) =>
+        ref Unsafe.Add(ref texel, (nint)(v >> Fraction) * rowBytes + (nint)(u >> Fraction) * sizeof(uint));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong Read(ref byte texel, int offset = 0) =>
+        Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref texel, offset));
 
     private static long Fixed(float value) => (long)(value * (1 << Fraction));
 
@@ -114,14 +238,19 @@ internal readonly ref struct Brush
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private Vector128<ushort> SampleTwo(long u1, long v1, long u2, long v2)
+    private Vector128<ushort> SampleTwo(long u1, long v1, long u2, long v2) =>
+        Sample(Columns(u1, v1), Columns(u2, v2), u1, u2);
+
+    /// <summary>Two colours, each mixed from the colours to the left and right of its place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<ushort> Sample(Vector128<ulong> first, Vector128<ulong> second, long u1, long u2)
     {
-        var (first, second) = (Columns(u1, v1), Columns(u2, v2));
-        var lefts = first.WithElement(1, second.ToScalar()).AsUInt16();
-        var rights = second.WithElement(0, first.GetElement(1)).AsUInt16();
+        var (lefts, rights) = Sse2.IsSupported
+            ? (Sse2.UnpackLow(first, second), Sse2.UnpackHigh(first, second))
+            : (first.WithElement(1, second.ToScalar()), second.WithElement(0, first.GetElement(1)));
         return Mix(
-            lefts,
-            rights,
+            lefts.AsUInt16(),
+            rights.AsUInt16(),
             Create(Weight(u1) * 0x0001_0001_0001_0001ul, Weight(u2) * 0x0001_0001_0001_0001ul).AsUInt16()
         );
     }
@@ -134,10 +263,17 @@ internal readonly ref struct Brush
             (int)(v >> Fraction) * rowBytes + (int)(u >> Fraction) * sizeof(uint),
             rowBytes + sizeof(ulong)
         );
-        ref var above = ref MemoryMarshal.GetReference(both);
-        var below = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref above, rowBytes));
-        return Mix(Unpack(Unsafe.ReadUnaligned<ulong>(ref above)), Unpack(below), Create((ushort)Weight(v))).AsUInt64();
+        return Rows(ref MemoryMarshal.GetReference(both), v);
     }
+
+    /// <summary>As <see cref="Columns(long, long)"/>, for a place known to lie inside the image.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vector128<ulong> Columns(ref byte texel, long u, long v) => Rows(ref At(ref texel, u, v), v);
+
+    /// <summary>Two neighbouring colours, each mixed from a row and the one below it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vector128<ulong> Rows(ref byte above, long v) =>
+        Mix(Unpack(Read(ref above)), Unpack(Read(ref above, rowBytes)), Create((ushort)Weight(v))).AsUInt64();
 
     private static ulong Weight(long place) => (byte)(place >> (Fraction - 8));
 
@@ -148,4 +284,8 @@ internal readonly ref struct Brush
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<ushort> Mix(Vector128<ushort> a, Vector128<ushort> b, Vector128<ushort> weight) =>
         ((a << 8) + (b - a) * weight + Create((ushort)128)) >> 8;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Mix(Vector256<ushort> a, Vector256<ushort> b, Vector256<ushort> weight) =>
+        ((a << 8) + (b - a) * weight + Vector256.Create((ushort)128)) >> 8;
 }

@@ -161,8 +161,7 @@ public abstract class Raster
             Consider(preparation.Pixels);
         if (best is not { } chosen || IsTooLarge(chosen, pixels, atRest))
             return null;
-        TakePrepared(chosen);
-        return Renditions.Find(rendition => rendition.Pixels == chosen);
+        return MadeAt(chosen);
 
         void Consider(SKSizeI size)
         {
