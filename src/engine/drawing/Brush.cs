@@ -33,7 +33,7 @@ internal readonly ref struct Brush
 
     /// <summary>The step, and the last place that has a column to its right and a row below, in fixed point.</summary>
     private readonly (long U, long V) fixedStep,
-        last;
+        lastPlace;
 
     /// <summary>What each channel is multiplied by, in 256ths.</summary>
     private readonly Vector128<ushort> tint;
@@ -57,7 +57,7 @@ internal readonly ref struct Brush
         (tints, covers) = (Vector256.Create(tint, tint), Vector256.Create(hides, hides));
         tinted = tint != Create((ushort)256);
         fixedStep = (Fixed(step.X), Fixed(step.Y));
-        last = (((long)(size.X - 1) << Fraction) - 1, ((long)(size.Y - 1) << Fraction) - 1);
+        lastPlace = (((long)(size.X - 1) << Fraction) - 1, ((long)(size.Y - 1) << Fraction) - 1);
     }
 
     /// <summary>Paints where the image crosses row <paramref name="y"/>, from column <paramref name="left"/> to the span's end.</summary>
@@ -70,7 +70,7 @@ internal readonly ref struct Brush
         var (innerFrom, innerTo) = Crossing(start, border, from, to);
         var (du, dv) = fixedStep;
         var (u, v) = (Fixed(start.X - 0.5f) + du * from, Fixed(start.Y - 0.5f) + dv * from);
-        var (lastU, lastV) = last;
+        var (lastU, lastV) = lastPlace;
 
         // Further in than the border, a pixel's sample has its four neighbours and covers it whole: nothing is clamped
         // or faded there.
@@ -94,7 +94,10 @@ internal readonly ref struct Brush
         }
     }
 
-    /// <summary>Paints pixels whose samples lie inside the image, four, two or one at a time.</summary>
+    /// <summary>
+    /// Paints pixels whose samples lie inside the image, four or two at a time as the processor allows, and those left
+    /// over one at a time.
+    /// </summary>
     private void PaintInside(Span<uint> pixels, (long U, long V) place)
     {
         var step = fixedStep;
@@ -102,29 +105,58 @@ internal readonly ref struct Brush
         // out, but if it did, they would be clamped rather than read from beyond the image.
         var end = (U: place.U + step.U * (pixels.Length - 1), V: place.V + step.V * (pixels.Length - 1));
         var within =
-            (ulong)place.U <= (ulong)last.U
-            && (ulong)place.V <= (ulong)last.V
-            && (ulong)end.U <= (ulong)last.U
-            && (ulong)end.V <= (ulong)last.V;
-        var x = within && Avx2.IsSupported ? PaintFours(pixels, place) : 0;
+            (ulong)place.U <= (ulong)lastPlace.U
+            && (ulong)place.V <= (ulong)lastPlace.V
+            && (ulong)end.U <= (ulong)lastPlace.U
+            && (ulong)end.V <= (ulong)lastPlace.V;
+        var x =
+            !within ? 0
+            : Avx2.IsSupported ? PaintFours(pixels, place)
+            : PaintTwos(pixels, place);
         var (u, v) = (place.U + step.U * x, place.V + step.V * x);
-        ref var texel = ref MemoryMarshal.GetReference(texels);
-        for (; within && x + 2 <= pixels.Length; x += 2, u += 2 * step.U, v += 2 * step.V)
-        {
-            ref var pair = ref Unsafe.As<uint, ulong>(ref pixels[x]);
-            var (u2, v2) = (u + step.U, v + step.V);
-            pair = Blend(Sample(Columns(ref texel, u, v), Columns(ref texel, u2, v2), u, u2), pair);
-        }
         for (; x < pixels.Length; x++, u += step.U, v += step.V)
         {
-            var (clampedU, clampedV) = (Math.Clamp(u, 0, last.U), Math.Clamp(v, 0, last.V));
+            var (clampedU, clampedV) = (Math.Clamp(u, 0, lastPlace.U), Math.Clamp(v, 0, lastPlace.V));
             var columns = Columns(clampedU, clampedV);
             pixels[x] = (uint)Blend(Sample(columns, columns, clampedU, clampedU), pixels[x]);
         }
     }
 
+    /// <summary>Paints pixels two at a time, and returns how many it painted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int PaintTwos(Span<uint> pixels, (long U, long V) place)
+    {
+        var step = fixedStep;
+        ref var texel = ref MemoryMarshal.GetReference(texels);
+        var (us, vs) = (Create(place.U, place.U + step.U), Create(place.V, place.V + step.V));
+        var (nextU, nextV) = (Create(2 * step.U), Create(2 * step.V));
+        var (u, v) = place;
+        var twos = pixels.Length & ~1;
+        for (var x = 0; x < twos; x += 2, us += nextU, vs += nextV, u += 2 * step.U, v += 2 * step.V)
+        {
+            ref var t0 = ref At(ref texel, u, v);
+            ref var t1 = ref At(ref texel, u + step.U, v + step.V);
+            var rows = ShiftRightLogical(vs, Fraction - 8).AsByte();
+            var first = Mix(Unpack(Read(ref t0)), Unpack(Read(ref t0, rowBytes)), Shuffle(rows, FirstPlace).AsUInt16());
+            var second = Mix(
+                Unpack(Read(ref t1)),
+                Unpack(Read(ref t1, rowBytes)),
+                Shuffle(rows, SecondPlace).AsUInt16()
+            );
+            var (lefts, rights) = Split(first.AsUInt64(), second.AsUInt64());
+            var colors = Mix(
+                lefts,
+                rights,
+                Shuffle(ShiftRightLogical(us, Fraction - 8).AsByte(), EachPlace).AsUInt16()
+            );
+            ref var pair = ref Unsafe.As<uint, ulong>(ref pixels[x]);
+            pair = Blend(colors, pair);
+        }
+        return twos;
+    }
+
     /// <summary>
-    /// Paints pixels four at a time, each 128-bit half of a vector working as <see cref="PaintInside"/> does on two.
+    /// Paints pixels four at a time, each 128-bit half of a vector working as <see cref="PaintTwos"/> does on two.
     /// Returns how many it painted.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -143,12 +175,11 @@ internal readonly ref struct Brush
         var (nextU, nextV) = (Vector256.Create(4 * step.U), Vector256.Create(4 * step.V));
         var (u, v) = place;
 
-        // A byte of each place's fraction, spread over the lanes of the colours it weighs.
-        var across = Vector256
-            .Create(0x8000_8000_8000_8000ul, 0x8008_8008_8008_8008ul, 0x8000_8000_8000_8000ul, 0x8008_8008_8008_8008ul)
-            .AsByte();
-        var firsts = Vector256.Create((ushort)0x8000).AsByte();
-        var seconds = Vector256.Create((ushort)0x8008).AsByte();
+        var (across, firsts, seconds) = (
+            Vector256.Create(EachPlace, EachPlace),
+            Vector256.Create(FirstPlace, FirstPlace),
+            Vector256.Create(SecondPlace, SecondPlace)
+        );
         var alphas = Vector256
             .Create(0x0706_0706_0706_0706ul, 0x0F0E_0F0E_0F0E_0F0Eul, 0x0706_0706_0706_0706ul, 0x0F0E_0F0E_0F0E_0F0Eul)
             .AsByte();
@@ -245,12 +276,10 @@ internal readonly ref struct Brush
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<ushort> Sample(Vector128<ulong> first, Vector128<ulong> second, long u1, long u2)
     {
-        var (lefts, rights) = Sse2.IsSupported
-            ? (Sse2.UnpackLow(first, second), Sse2.UnpackHigh(first, second))
-            : (first.WithElement(1, second.ToScalar()), second.WithElement(0, first.GetElement(1)));
+        var (lefts, rights) = Split(first, second);
         return Mix(
-            lefts.AsUInt16(),
-            rights.AsUInt16(),
+            lefts,
+            rights,
             Create(Weight(u1) * 0x0001_0001_0001_0001ul, Weight(u2) * 0x0001_0001_0001_0001ul).AsUInt16()
         );
     }
@@ -266,14 +295,29 @@ internal readonly ref struct Brush
         return Rows(ref MemoryMarshal.GetReference(both), v);
     }
 
-    /// <summary>As <see cref="Columns(long, long)"/>, for a place known to lie inside the image.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private Vector128<ulong> Columns(ref byte texel, long u, long v) => Rows(ref At(ref texel, u, v), v);
-
     /// <summary>Two neighbouring colours, each mixed from a row and the one below it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector128<ulong> Rows(ref byte above, long v) =>
         Mix(Unpack(Read(ref above)), Unpack(Read(ref above, rowBytes)), Create((ushort)Weight(v))).AsUInt64();
+
+    /// <summary>The colours to the left of two places, and those to the right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (Vector128<ushort> Lefts, Vector128<ushort> Rights) Split(
+        Vector128<ulong> first,
+        Vector128<ulong> second
+    ) =>
+        Sse2.IsSupported
+            ? (Sse2.UnpackLow(first, second).AsUInt16(), Sse2.UnpackHigh(first, second).AsUInt16())
+            : (
+                first.WithElement(1, second.ToScalar()).AsUInt16(),
+                second.WithElement(0, first.GetElement(1)).AsUInt16()
+            );
+
+    // Places are kept in vectors of two, shifted so that the byte of a place's fraction that weighs its colours is the
+    // lowest of its lane. These spread that byte over the lanes of one colour or two, leaving zeros above it.
+    private static Vector128<byte> FirstPlace => Create((ushort)0x8000).AsByte();
+    private static Vector128<byte> SecondPlace => Create((ushort)0x8008).AsByte();
+    private static Vector128<byte> EachPlace => Create(0x8000_8000_8000_8000ul, 0x8008_8008_8008_8008ul).AsByte();
 
     private static ulong Weight(long place) => (byte)(place >> (Fraction - 8));
 
