@@ -38,6 +38,8 @@ internal sealed partial class ChestOpening
         MyStackHelper.InsertDelayStack(2);
         try
         {
+            // The chest's picture is large, and it sets off at a size that nothing else shows it at.
+            home.Run(chest.OutOfSightForAFrame());
             yield return Wait.For(Arrive(start with { Z = 0 }));
 
             MyAudioHelper.PlaySound("open_chest");

@@ -12,7 +12,8 @@ public sealed partial class LevelCompletedScene
 
     private Routine CustomizeOpenEffectRunning(Action done, float duration)
     {
-        Run(OutOfSightForAFrame());
+        // The banner and the star unfurl from the first frame, and would wait in it for their large pictures.
+        Run(Root.OutOfSightForAFrame());
         var letters = Hidden("title_background/title_pannel/title_", "y", "o", "u", "w", "i", "n", "mark");
         var panel = Unseen("default_layouts_background");
         var figures = Hidden("default_layouts/play_", "time", "moves", "score");
@@ -53,18 +54,6 @@ public sealed partial class LevelCompletedScene
         done();
         yield return Wait.Seconds(0.5f);
         offers.ForEach(Pulse);
-    }
-
-    /// <summary>
-    /// The banner and the star unfurl from the first frame, and would wait in it for their large pictures to be
-    /// decoded. Out of sight for that frame, they are made at their size at rest meanwhile and swell in from it a
-    /// frame later, where they would have been by then.
-    /// </summary>
-    private Routine OutOfSightForAFrame()
-    {
-        Root.Alpha = 0;
-        yield return Wait.Frame;
-        Root.Alpha = 1;
     }
 
     /// <summary>
