@@ -94,7 +94,7 @@ public sealed class RewardTests
         }
         Assert.True(movedOn);
         Assert.True(game.CanTap("button_setting"));
-        Assert.Equal($"Lv.{newLevel + 1}", game.Text("player_level"));
+        Assert.Equal(newLevel > level ? $"{newLevel + 1}" : $"Lv.{newLevel + 1}", game.Text("player_level"));
         Assert.Equal(
             345f * left / MyExperienceHelper.LevelExperience(newLevel),
             game.Find("avatar_background").Find("level_progress")!.Size.X,

@@ -48,7 +48,8 @@ public static partial class MyExperienceHelper
 
     /// <summary>
     /// Takes a second for each level that is finished, and what is left of 1.5 s for the rest. Beyond a few levels
-    /// the bar leaps to the last of them.
+    /// the bar leaps to the last of them. Each new level shows on the badge as its bare number until the home screen
+    /// is drawn again.
     /// </summary>
     private static Routine FillBar(Node root, int level, (int Level, int Gathered) goal)
     {
@@ -59,7 +60,7 @@ public static partial class MyExperienceHelper
         for (; level < goal.Level; level++, seconds--)
         {
             yield return Fill(BarSize(LevelExperience(level), level), 1);
-            root.SetText(LevelLabel, Badge(level + 1L));
+            root.SetText(LevelLabel, $"{level + 2L}");
             bar?.Size = BarSize(0, level);
         }
         yield return Fill(BarSize(goal.Gathered, level), Math.Max(0, seconds));
