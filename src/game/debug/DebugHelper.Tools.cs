@@ -33,11 +33,7 @@ public sealed partial class DebugHelper
         });
         OnBoard("LevelCompleted", board => board.DebugLevelCompleted());
         OnBoard("LevelReplay", board => board.LevelFaild());
-        OnBoard("ResurrectionButton", board =>
-        {
-            if (board.MayWaveWand())
-                board.play_scene.OfferToContinue(refused: null);
-        });
+        OnBoard("ResurrectionButton", board => board.play_scene.OfferToContinue(refused: null));
         OnBoard("AIPlayer", board =>
         {
             board.Node.Get<RobotPlayer>()?.Remove();

@@ -116,14 +116,16 @@ public sealed class WandTests
         return deal;
     }
 
-    /// <summary>Opens the continue offer from the overlay, and pays with a wand should it come within half a second.</summary>
+    /// <summary>
+    /// Opens the continue offer from the overlay while the table is busy, and pays with a wand. The offer opens all
+    /// the same, takes nothing and stays open until it is closed.
+    /// </summary>
     private static void WaveFromTheOverlay(Driver game)
     {
         game.Tap("SettingButton").Frame().Tap("ResurrectionButton").Tap("SettingButton");
-        for (var frames = 0; frames < 30 && !game.CanTap(Pay); frames++)
-            game.Frame();
-        if (game.CanTap(Pay))
-            game.Tap(Pay);
+        game.WaitFor(Pay, within: 0.5).Tap(Pay).Frame();
+        Assert.True(game.CanTap(Pay));
+        game.Tap("resurrection_scene/main_canvas/root/title_background/close_button");
     }
 
     /// <summary>The card numbers on the table, in order.</summary>
