@@ -80,6 +80,39 @@ public class BakedFolderTests
         Assert.Equal(SKColors.Blue, Corner());
     }
 
+    /// <summary>
+    /// A picture that bleeds is drawn as a piece of a larger one, so that a fence board that its edge cuts short
+    /// looks as it does in the picture beside it, where the board runs on.
+    /// </summary>
+    [Fact]
+    public void APictureThatBleedsIsDrawnAsTheSameAreaOfAWiderOne()
+    {
+        const string Board = """
+            <symbol id="board" overflow="visible">
+              <path d="M-104 -63L104 -58V-43L-104 -48ZM-104 -31L104 -34V-20L-104 -16Z" fill="#C08040" stroke="#5A3018" stroke-width="2.7"/>
+            </symbol>
+            """;
+        var svg = $"""
+            <svg data-density=".75">
+              {Board}
+              <svg id="whole" width="240" height="80" viewBox="-120 -80 240 80"><use href="#board"/></svg>
+              <svg id="cut" width="60" height="80" viewBox="-120 -80 60 80" data-bleed="240"><use href="#board"/></svg>
+            </svg>
+            """;
+        using var content = new ContentFolder(("common/fence.sheet.svg", svg));
+        using var whole = SKBitmap.Decode(content.Asset("common/whole.png").Bytes);
+        using var cut = SKBitmap.Decode(content.Asset("common/cut.png").Bytes);
+
+        Assert.Equal((45, 60), (cut.Width, cut.Height));
+        var differing = (
+            from x in Enumerable.Range(0, cut.Width)
+            from y in Enumerable.Range(0, cut.Height)
+            where cut.GetPixel(x, y) != whole.GetPixel(x, y)
+            select (x, y)
+        ).ToList();
+        Assert.Empty(differing);
+    }
+
     [Theory]
     [InlineData(0, "false", SKEncodedImageFormat.Jpeg)]
     [InlineData(8, "false", SKEncodedImageFormat.Webp)]

@@ -24,6 +24,7 @@ public class ContentFaultTests
     [InlineData("common/a.svg", "<svg width='9' height='9'>\n<use href='#lost'/></svg>", 2, "'lost'")]
     [InlineData("common/a.svg", "<svg width='9' height='9' data-slice='5 0 5 0'/>", 1, "data-slice")]
     [InlineData("common/a.svg", "<svg width='9' height='9' data-lossless='yes'/>", 1, "data-lossless")]
+    [InlineData("common/a.svg", "<svg width='9' height='9' data-bleed='0.5'/>", 1, "data-bleed")]
     [InlineData("common/z.sheet.svg", "<svg>\n<svg id='dot' width='9' height='9'><g/></svg></svg>", 2, "also made")]
     [InlineData("common/a.sound", "# a\nbell pitch=H2", 2, "'H2'")]
     [InlineData("elsewhere/a.txt", "", 1, "no place")]

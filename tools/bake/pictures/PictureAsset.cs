@@ -20,8 +20,9 @@ public sealed record PictureAsset(Place Place, string Path, byte[] Bytes, string
         SKBitmap Drawn() => drawn ??= Rasterizer.Draw(source, source.Density);
 
         var exact = source.Lossless || source.Slice.Any(border => border > 0);
-        var full = cache.Get($"{Edition} full {source.Svg}", () => Encode(Drawn(), exact));
-        var light = cache.Get($"{Edition} light {source.Svg}", () => EncodeHalved(Drawn(), exact));
+        var drawing = source.Bleed > 0 ? $"bleed {source.Bleed} {source.Svg}" : source.Svg;
+        var full = cache.Get($"{Edition} full {drawing}", () => Encode(Drawn(), exact));
+        var light = cache.Get($"{Edition} light {drawing}", () => EncodeHalved(Drawn(), exact));
         drawn?.Dispose();
         var measures = string.Join(' ', [source.Width, source.Height, .. source.Slice]);
         return new(source.Place, path, full, measures) { Light = light };

@@ -5,6 +5,7 @@ namespace Varnello.Bake;
 /// <param name="Slice">Left, top, right and bottom.</param>
 /// <param name="Density">Pixels to the unit.</param>
 /// <param name="Lossless">Stored exactly, whatever its size.</param>
+/// <param name="Bleed">How far, in canvas units, the drawing is made on past each edge before it is cut to size.</param>
 public sealed record PictureSource(
     Place Place,
     string Name,
@@ -13,5 +14,6 @@ public sealed record PictureSource(
     float Height,
     float[] Slice,
     float Density,
-    bool Lossless
+    bool Lossless,
+    float Bleed = 0
 );

@@ -12,10 +12,28 @@ public static class Rasterizer
         svg.Settings.TypefaceProviders = [new InterFonts()];
         var drawing = Parse(svg, source);
         var bitmap = Blank(source.Width * density, source.Height * density);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Scale(bitmap.Width / source.Width, bitmap.Height / source.Height);
-        canvas.DrawPicture(drawing);
+        if (source.Bleed > 0)
+        {
+            using var wider = Blank(
+                (source.Width + 2 * source.Bleed) * density,
+                (source.Height + 2 * source.Bleed) * density
+            );
+            Paint(wider, drawing, source.Width + 2 * source.Bleed, source.Height + 2 * source.Bleed);
+            var edge = (int)MathF.Round(source.Bleed * density);
+            using var all = wider.PeekPixels();
+            using var part = all.ExtractSubset(SKRectI.Create(edge, edge, bitmap.Width, bitmap.Height))!;
+            part.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes);
+        }
+        else
+            Paint(bitmap, drawing, source.Width, source.Height);
         return bitmap;
+    }
+
+    private static void Paint(SKBitmap bitmap, SKPicture drawing, float width, float height)
+    {
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Scale(bitmap.Width / width, bitmap.Height / height);
+        canvas.DrawPicture(drawing);
     }
 
     public static SKBitmap Blank(float width, float height)

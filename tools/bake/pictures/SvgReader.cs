@@ -56,9 +56,33 @@ public sealed partial class SvgReader
         var lossless = document.Get("data-lossless") ?? "false";
         if (lossless is not ("true" or "false"))
             throw place.Error("'data-lossless' is true or false");
+        var bleed = place.Number(document.Get("data-bleed") ?? "0");
+        if (bleed < 0 || bleed * density % 1 != 0 || Math.Max(width, height) * density + 2 * bleed * density > 8192)
+            throw place.Error("'data-bleed' is a whole number of pixels, and the picture with it at most 8192 wide");
+        if (bleed > 0)
+            Widen(document, place, width, height, bleed);
         var svg = document.ToString(SaveOptions.DisableFormatting);
-        return new(place, name, svg, width, height, slice, density, lossless == "true");
+        return new(place, name, svg, width, height, slice, density, lossless == "true", bleed);
     }
+
+    /// <summary>Makes the document draw as much more of its drawing on every side.</summary>
+    private static void Widen(XElement document, Place place, float width, float height, float bleed)
+    {
+        float[] box = document.Get("viewBox") is { } text
+            ? [.. text.Words().Select(place.Number)]
+            : [0, 0, width, height];
+        if (box is not [var x, var y, var across, var down])
+            throw place.Error("'viewBox' is four numbers");
+        var (outX, outY) = (bleed * across / width, bleed * down / height);
+        document.SetAttributeValue(
+            "viewBox",
+            Invariant($"{x - outX} {y - outY} {across + 2 * outX} {down + 2 * outY}")
+        );
+        document.SetAttributeValue("width", Invariant($"{width + 2 * bleed}"));
+        document.SetAttributeValue("height", Invariant($"{height + 2 * bleed}"));
+    }
+
+    private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
 
     /// <summary>A copy that stands alone, with what it inherits from its sheet and the house defaults.</summary>
     private static XElement Detach(XElement source)
