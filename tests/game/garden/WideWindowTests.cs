@@ -25,6 +25,46 @@ public class WideWindowTests
         );
     }
 
+    public static TheoryData<string, int> FarmWindows() =>
+        new(
+            from scene in (string[])["clover_meadow", "amber_orchard"]
+            from width in (int[])[1707, 1920, 2160, 2399]
+            select (scene, width)
+        );
+
+    /// <summary>
+    /// The fence on either side of the farmyard runs on to the window's edge across every join of the backdrop, in
+    /// windows from just past 16:9 to the widest. Where a board is missing, its row shows the grass behind it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FarmWindows))]
+    public void A_farm_fence_runs_on_to_the_edges_of_a_wide_window(string scene, int width)
+    {
+        // The upper board's row in a window 960 high, and where the fence stops for the farmyard, in pixels from
+        // the middle of the window.
+        const int Board = 513,
+            YardLeft = -352,
+            YardRight = 328;
+        using var stage = new LivingStage(scene, creatures: [], width: width);
+        stage.Game.Wait(1);
+        using var picture = stage.Game.Picture();
+
+        var middle = width / 2;
+        var grass = Enumerable
+            .Range(middle + YardLeft + 10, YardRight - YardLeft - 20)
+            .Select(x => picture.GetPixel(x, Board))
+            .GroupBy(colour => colour)
+            .MaxBy(same => same.Count())!
+            .Key;
+        static int Distance(SKColor a, SKColor b) =>
+            Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+        var fence = Enumerable
+            .Range(0, middle + YardLeft - 4)
+            .Concat(Enumerable.Range(middle + YardRight + 4, width - middle - YardRight - 4));
+        var bare = fence.Where(x => Distance(picture.GetPixel(x, Board), grass) < 30).ToList();
+        Assert.True(bare.Count == 0, $"The fence is missing at {string.Join(' ', bare)} of {width} pixels.");
+    }
+
     [Theory]
     [InlineData("coral_cove")]
     [InlineData("moonlit_wreck")]
