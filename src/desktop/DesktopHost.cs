@@ -15,7 +15,7 @@ internal sealed class DesktopHost : IHost, IDisposable
         this.log = log;
         DataFolder = options.DataFolder;
         Device = new(options.DeviceId ?? KeptDeviceId(), SDL_GetSystemRAM(), window.RefreshRate, Language(), Version);
-        preferences = FilePreferences.Open(DataFolder, Write);
+        preferences = FilePreferences.Open(DataFolder, Write, fault: GameData.StoreFault);
     }
 
     public static string Version => typeof(DesktopHost).Assembly.GetName().Version!.ToString(3);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json;
 
 namespace Varnello.Tests;
 
@@ -215,6 +216,76 @@ public sealed class PreferenceTests : IDisposable
     }
 
     [Fact]
+    public void No_save_puts_a_store_without_what_the_game_needs_in_place_of_a_previous_copy_that_has_it()
+    {
+        Run(store => store.SetString("record", "old"), NeedsRecord);
+        Run(store => store.SetString("record", "new"), NeedsRecord);
+        Run(
+            store =>
+            {
+                store.Remove("record");
+                for (var coins = 1; coins <= 3; coins++)
+                {
+                    store.SetInt("coins", coins);
+                    store.Save();
+                    ((FilePreferences)store).WaitForWrites();
+                }
+            },
+            NeedsRecord
+        );
+
+        Run(store => Assert.Equal(("new", 0), (store.GetString("record"), store.GetInt("coins"))), NeedsRecord);
+        Assert.Contains("\"coins\": 3", File.ReadAllText(Path.Combine(folder, "preferences.damaged-1.json")));
+        Assert.EndsWith("no record, and the previous copy is used", Assert.Single(log).Message);
+    }
+
+    [Fact]
+    public void Each_save_flushes_the_folder_once_the_file_has_its_new_name()
+    {
+        var seen = new ConcurrentQueue<string>();
+        using (var store = FilePreferences.Open(folder, log.Add, flushFolder: path => seen.Enqueue(Look(path))))
+        {
+            store.SetInt("coins", 1);
+            store.Save();
+            store.WaitForWrites();
+            store.SetInt("coins", 2);
+        }
+        Assert.Equal([$"{folder}: 1", $"{folder}: 2"], seen);
+        Assert.Equal(!OperatingSystem.IsWindows(), FolderFlush.Flush(folder));
+        Assert.False(FolderFlush.Flush(Path.Combine(folder, "absent")));
+
+        string Look(string path) =>
+            File.Exists(StorePath + ".new")
+                ? "before the rename"
+                : $"{path}: {JsonDocument.Parse(File.ReadAllText(StorePath)).RootElement.GetProperty("coins")}";
+    }
+
+    [Fact]
+    public void An_error_that_is_not_the_disks_is_a_failed_save_and_saving_goes_on()
+    {
+        var broken = true;
+        Func<IReadOnlyDictionary<string, object>, string?> fault = _ =>
+            Volatile.Read(ref broken) ? throw new InvalidOperationException("the record cannot be judged") : null;
+        using (var store = FilePreferences.Open(folder, log.Add, fault: fault))
+        {
+            store.SetInt("coins", 1);
+            store.Save();
+            var told = log.Take(TestContext.Current.CancellationToken);
+            Assert.Equal("Saving failed: the record cannot be judged", told.Message);
+            Assert.Contains(nameof(InvalidOperationException), told.StackTrace);
+            Assert.Equal(SaveFailureKind.Other, store.Failure?.Kind);
+            Assert.False(File.Exists(StorePath));
+
+            Volatile.Write(ref broken, false);
+            store.SetInt("coins", 2);
+            store.Save();
+            store.WaitForWrites();
+            Assert.Null(store.Failure);
+        }
+        Run(store => Assert.Equal(2, store.GetInt("coins")));
+    }
+
+    [Fact]
     public void A_data_folder_takes_one_game_at_a_time()
     {
         using (FolderLock.TryTake(folder))
@@ -223,9 +294,12 @@ public sealed class PreferenceTests : IDisposable
         Assert.NotNull(again);
     }
 
-    private void Run(Action<IPreferences> play)
+    private void Run(Action<IPreferences> play, Func<IReadOnlyDictionary<string, object>, string?>? fault = null)
     {
-        using var store = FilePreferences.Open(folder, log.Add);
+        using var store = FilePreferences.Open(folder, log.Add, fault: fault);
         play(store);
     }
+
+    private static string? NeedsRecord(IReadOnlyDictionary<string, object> store) =>
+        store.ContainsKey("record") ? null : "it holds no record";
 }

@@ -38,9 +38,25 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     /// <param name="log">Hears of damaged files and failed saves, from any thread.</param>
     /// <param name="retryDelay">How long a failed save waits to be tried again; by default two seconds. A host whose
     /// clock is its own can wait for ever, and call <see cref="Retry"/> as its clock goes.</param>
-    public static FilePreferences Open(string folder, Action<LogEntry> log, TimeSpan? retryDelay = null)
+    /// <param name="fault">Says what makes a store that reads of no use to the game, such as a record that is missing,
+    /// or null when nothing does. Such a store is damage where the previous copy has no fault: that copy stands in for
+    /// it, and no save replaces that copy with one that has a fault. Called from the saving thread too.</param>
+    /// <param name="flushFolder">Makes a rename in the folder last through a power cut; by default
+    /// <see cref="FolderFlush.Flush"/>.</param>
+    public static FilePreferences Open(
+        string folder,
+        Action<LogEntry> log,
+        TimeSpan? retryDelay = null,
+        Func<IReadOnlyDictionary<string, object>, string?>? fault = null,
+        Action<string>? flushFolder = null
+    )
     {
-        var file = new PreferenceFile(folder, log);
+        var file = new PreferenceFile(
+            folder,
+            log,
+            fault ?? (_ => null),
+            flushFolder ?? (path => FolderFlush.Flush(path))
+        );
         var (current, previous, lost) = file.Read();
         return new(file, current, previous, lost, log, retryDelay ?? TimeSpan.FromSeconds(2));
     }

@@ -4,7 +4,14 @@ using System.Text.Json;
 namespace Varnello.Engine;
 
 /// <summary>The preference file of a data folder, one flat JSON object, and its previous good copy.</summary>
-internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
+/// <param name="fault">What makes a store that reads of no use to the game; null when nothing does.</param>
+/// <param name="flushFolder">Makes a rename in the folder last through a power cut.</param>
+internal sealed class PreferenceFile(
+    string folder,
+    Action<LogEntry> log,
+    Func<IReadOnlyDictionary<string, object>, string?> fault,
+    Action<string> flushFolder
+)
 {
     /// <summary>Far above any store that the game writes; a larger file is damage, and is neither read nor written.</summary>
     public const long MaxBytes = 32 << 20;
@@ -15,15 +22,29 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
     /// <summary>Damaged copies that could not be moved aside when they were read, and that a save would replace.</summary>
     private readonly List<string> unmoved = [];
 
+    /// <summary>Whether each copy on disk holds what the game needs, so that no save replaces a good copy with one that does not.</summary>
+    private bool currentWhole,
+        previousWhole;
+
     /// <summary>
-    /// Reads both copies. Where the current one is absent or unreadable, the previous one stands in for it. Lost names
-    /// the file that a damaged store was kept as when neither copy could be read, and the store begins empty.
+    /// Reads both copies. Where the current one is absent, unreadable or of no use to the game and the previous one is
+    /// whole, the previous one stands in for it. Lost names the file that a damaged store was kept as when no whole
+    /// copy was left to stand in for it.
     /// </summary>
     public (Dictionary<string, object> Current, Dictionary<string, object> Previous, string? Lost) Read()
     {
         var older = Read(previous, out var olderKept);
         var newer = Read(current, out var newerKept);
-        return (newer ?? older ?? [], older ?? [], newer is null && older is null ? newerKept ?? olderKept : null);
+        previousWhole = older is not null && fault(older) is null;
+        var lack = newer is null ? null : fault(newer);
+        if (lack is not null && previousWhole)
+        {
+            newerKept = SetAside(current, $"{lack}, and the previous copy is used");
+            (newer, lack) = (null, null);
+        }
+        currentWhole = newer is not null && lack is null;
+        var lost = currentWhole || (newer is null && previousWhole) ? null : newerKept ?? olderKept;
+        return (newer ?? older ?? [], older ?? [], lost);
     }
 
     /// <summary>Whenever the power fails, the file is whole: either the old one or the new.</summary>
@@ -37,6 +58,7 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
         var aside = current + ".new";
         try
         {
+            var whole = fault(values) is null;
             using (var stream = File.Create(aside))
             {
                 WriteJson(stream, values);
@@ -44,10 +66,17 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
                     throw TooLarge();
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(current))
+            // A copy that is of no use is replaced, rather than kept in place of a whole one.
+            if (File.Exists(current) && (currentWhole || !previousWhole))
+            {
                 File.Replace(aside, current, previous);
+                previousWhole = currentWhole;
+            }
             else
-                File.Move(aside, current);
+                File.Move(aside, current, overwrite: true);
+            currentWhole = whole;
+            // Until then a power cut can bring back the old name, or neither.
+            flushFolder(folder);
         }
         catch
         {
@@ -142,7 +171,7 @@ internal sealed class PreferenceFile(string folder, Action<LogEntry> log)
         try
         {
             File.Move(path, kept);
-            log(new(LogKind.Error, $"{path} cannot be read and is kept as {Path.GetFileName(kept)}: {reason}"));
+            log(new(LogKind.Error, $"{path} cannot be used and is kept as {Path.GetFileName(kept)}: {reason}"));
             return kept;
         }
         catch (Exception error) when (error.IsFileFailure())

@@ -26,6 +26,7 @@ public static partial class MyVarnelloHelper
         Owed.PayLeftovers(OwedKinds.Credit);
         ResetApplication();
         MySceneManager.GetFront().Close(loading, SceneEffects.ColorFadeOutEffect);
+        StoreNotices.Listen();
         StoreNotices.TellOfLostProgress();
         StartUp.Done = true;
         yield return Wait.Frame;

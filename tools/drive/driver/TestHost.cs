@@ -67,7 +67,8 @@ public sealed class TestHost : IHost, IDisposable
     internal bool WantsMinimising { get; set; }
 
     /// <summary>A failed save is tried again on the manual clock, so that it takes the same number of frames each run.</summary>
-    private FilePreferences OpenFolder() => FilePreferences.Open(DataFolder, Write, Timeout.InfiniteTimeSpan);
+    private FilePreferences OpenFolder() =>
+        FilePreferences.Open(DataFolder, Write, Timeout.InfiniteTimeSpan, GameData.StoreFault);
 
     private static string Version => typeof(TestHost).Assembly.GetName().Version!.ToString(3);
 

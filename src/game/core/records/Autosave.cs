@@ -11,7 +11,7 @@ public sealed class Autosave : Component
         {
             yield return Wait.RealSeconds(1);
             GameData.Get().FlushData();
-            StoreNotices.WatchSaving();
+            StoreSignals.Saved.Invoke();
         }
     }
 }

@@ -10,6 +10,15 @@ public sealed partial class GameData
     /// <summary>The player's record, loaded on first use. Do not keep it: a developer can replace it.</summary>
     public static GameData Get() => Store.Current;
 
+    /// <summary>
+    /// Where the saved progress was kept when it could not be read and no good copy stood in for it, so that this run
+    /// began a new record; null when nothing was lost.
+    /// </summary>
+    public static string? DamagedCopy => Store.Lost ?? World.Current.Host.Preferences.DamagedCopy;
+
+    /// <summary>Why a preference store holds no record that can be read; null when it holds one. Safe on any thread.</summary>
+    public static string? StoreFault(IReadOnlyDictionary<string, object> store) => RecordStore.Fault(store);
+
     /// <summary>A new player's record for an empty text, else the saved one.</summary>
     /// <exception cref="FormatException">The text is no saved record; <see cref="TryParse"/> asks first.</exception>
     public static GameData LoadString(string content) =>

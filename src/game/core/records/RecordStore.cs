@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -19,7 +20,28 @@ internal sealed class RecordStore
         set;
     }
 
+    /// <summary>Where the record was kept when it could not be read and no good copy was left; null otherwise.</summary>
+    public string? Lost
+    {
+        get
+        {
+            _ = Current;
+            return field;
+        }
+        private set;
+    }
+
     private static IPreferences Preferences => World.Current.Host.Preferences;
+
+    /// <summary>Why a store holds no record that can be read; null when it holds one.</summary>
+    public static string? Fault(IReadOnlyDictionary<string, object> store) =>
+        store.GetValueOrDefault(GameData.PreferenceKey) switch
+        {
+            null => "it holds no player record",
+            not string => "its player record is not text",
+            "" => "its player record is empty",
+            string stored => Decode(stored) is null ? "its player record cannot be read" : null,
+        };
 
     /// <summary>Allocates nothing when the record is as it was last saved.</summary>
     public void Save(GameData record)
@@ -34,10 +56,17 @@ internal sealed class RecordStore
         Preferences.Save();
     }
 
+    /// <summary>A store with no record is a new player's; any other value that is no record is damage.</summary>
     private GameData Load()
     {
-        var stored = Preferences.GetString(GameData.PreferenceKey);
-        return stored == "" ? GameData.LoadString("") : Decode(stored) ?? Recover(stored);
+        const string Key = GameData.PreferenceKey;
+        if (!Preferences.Has(Key))
+            return GameData.LoadString("");
+        var stored = Preferences.GetString(
+            Key,
+            fallback: Preferences.GetInt(Key).ToString(CultureInfo.InvariantCulture)
+        );
+        return Decode(stored) ?? Recover(stored);
     }
 
     private GameData Recover(string damaged)
@@ -53,7 +82,7 @@ internal sealed class RecordStore
         Log.Error($"The player record cannot be read and is kept as the preference \"{aside}\". {outcome}.");
 
         if (previous is null)
-            StoreNotices.RecordLost($"{Path.Combine(World.Current.Host.DataFolder, "preferences.json")} ({aside})");
+            Lost = $"{Path.Combine(World.Current.Host.DataFolder, "preferences.json")} ({aside})";
         var record = previous ?? GameData.LoadString("");
         Save(record);
         return record;

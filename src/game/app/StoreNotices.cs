@@ -18,7 +18,7 @@ public static class StoreNotices
     /// Tells of a save that fails when it starts, when its reason changes and every five minutes while it lasts, and
     /// that saving works again once it does. Waits for the first screen, before which no text can be shown.
     /// </summary>
-    public static void WatchSaving()
+    private static void WatchSaving()
     {
         if (!MyVarnelloHelper.IsStarted)
             return;
@@ -37,14 +37,14 @@ public static class StoreNotices
         }
     }
 
-    /// <summary>Notes that the player record could not be read and no good copy was left, and where it was kept.</summary>
-    public static void RecordLost(string keptAs) => State.Lost ??= keptAs;
+    /// <summary>Hears of every autosave from now on; start-up calls it, and calling it again changes nothing.</summary>
+    public static void Listen() => StoreSignals.Saved.Set(WatchSaving);
 
     /// <summary>Once a run, over the first screen: the saved progress could not be read, and where it was kept.</summary>
     public static void TellOfLostProgress()
     {
         var state = State;
-        if (state.LostTold || (state.Lost ?? World.Current.Host.Preferences.DamagedCopy) is not { } kept)
+        if (state.LostTold || GameData.DamagedCopy is not { } kept)
             return;
         state.LostTold = true;
         // Above the default stack, so that the help that a first deal opens waits beneath it.
@@ -78,7 +78,6 @@ public static class StoreNotices
     {
         public SaveFailureKind? Told;
         public double ToldAt;
-        public string? Lost;
         public bool LostTold;
         public Node? Toast;
     }

@@ -4,6 +4,8 @@ public sealed class StoreNoticeTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("varnello-").FullName;
 
+    private const string KeptInStore = "preferences.json (varnello_game_data_damaged_1)";
+
     private string StorePath => Path.Combine(folder, "preferences.json");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -34,14 +36,20 @@ public sealed class StoreNoticeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"varnello_game_data": 1""", "preferences.damaged-1.json")]
-    [InlineData("""{"varnello_game_data": "not Base64!"}""", "preferences.json (varnello_game_data_damaged_1)")]
+    [InlineData("""{"varnello_game_data": 1""", null, "preferences.damaged-1.json")]
+    [InlineData("""{"varnello_game_data": 1""", """{"x": "y"}""", "preferences.damaged-1.json")]
+    [InlineData("""{"varnello_game_data": "not Base64!"}""", null, KeptInStore)]
+    [InlineData("""{"varnello_game_data": 123}""", null, KeptInStore)]
+    [InlineData("""{"varnello_game_data": ""}""", """{"x": "y"}""", KeptInStore)]
     public void Progress_that_cannot_be_read_with_no_good_copy_left_is_told_once_with_where_it_was_kept(
         string store,
+        string? previous,
         string kept
     )
     {
         File.WriteAllText(StorePath, store);
+        if (previous is not null)
+            File.WriteAllText(Path.Combine(folder, "preferences.previous.json"), previous);
         using var game = TestGame.Start(setup: new() { DataFolder = folder });
         Assert.Equal(
             Texts.Format("progress_lost_message", Path.Combine(folder, kept)),
@@ -50,6 +58,18 @@ public sealed class StoreNoticeTests : IDisposable
         game.Tap("sure_button").Wait(1);
         Assert.DoesNotContain("message_scene", game.Look().Scenes);
         Assert.DoesNotContain("message_scene", game.Reopen().WaitForStart().Wait(2).Look().Scenes);
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"x": "y"}""")]
+    public void A_store_with_no_record_at_all_begins_a_new_player_untold(string store)
+    {
+        File.WriteAllText(StorePath, store);
+        using var game = TestGame.Start(setup: new() { DataFolder = folder });
+        Assert.DoesNotContain("message_scene", game.Wait(2).Look().Scenes);
+        Assert.Equal(0, game.Record.solitaire_data.win_number);
+        Assert.Empty(Directory.GetFiles(folder, "*damaged*"));
     }
 
     [Fact]
