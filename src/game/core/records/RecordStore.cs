@@ -62,6 +62,7 @@ internal sealed class RecordStore
         const string Key = GameData.PreferenceKey;
         if (!Preferences.Has(Key))
             return GameData.LoadString("");
+        // A number where the record should be is kept aside as its digits.
         var stored = Preferences.GetString(
             Key,
             fallback: Preferences.GetInt(Key).ToString(CultureInfo.InvariantCulture)
