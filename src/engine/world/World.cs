@@ -48,6 +48,12 @@ public sealed class World : IDisposable
     /// <summary>Fires for every line of the log.</summary>
     public Signal<LogEntry> Logged { get; } = new();
 
+    /// <summary>
+    /// Fires at the end of every frame that runs, once its routines, tweens and destruction are done and before it is
+    /// drawn: where what the frame changed is gathered up, however many times it changed.
+    /// </summary>
+    public Signal Stepped { get; } = new();
+
     /// <summary>The most frames a second that the game wants from its host.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -95,6 +101,7 @@ public sealed class World : IDisposable
         Routines.Resume(endOfFrame: true);
         Hooks.DestroyPending();
         Layouts.Run();
+        Stepped.Invoke();
         Renditions.Step(still: !NeedsDrawing);
         renderer.Step(still: !NeedsDrawing);
     }

@@ -37,6 +37,7 @@ public static class BoosterHelper
     {
         var row = BoosterInitialized(booster);
         row.number = Counts.Plus(row.number, number, multiple);
+        Autosave.WithThisFrame();
         if (booster_invoke)
             BoosterInvoke(booster);
     }

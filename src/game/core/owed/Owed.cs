@@ -31,6 +31,7 @@ public static class Owed
     public static Debt Add(OwedData saved, Action<OwedData> credit)
     {
         GameData.Get().owed_datas.Add(saved);
+        Autosave.WithThisFrame();
         var debt = new Debt(() => credit(saved), saved);
         State.Open.Add(debt);
         return debt;
@@ -74,6 +75,7 @@ public static class Owed
             }
             record.owed_datas.Remove(saved);
             Log.Guard(() => credit(saved));
+            Autosave.WithThisFrame();
         }
     }
 
@@ -88,11 +90,15 @@ public static class Owed
 
     internal static bool IsOpen(Debt debt) => State.Open.Contains(debt);
 
-    /// <summary>Takes an open debt off the ledger, and a saved one out of the record with it.</summary>
+    /// <summary>
+    /// Takes an open debt off the ledger, and a saved one out of the record with it. Its credit, if any, follows in
+    /// the same frame, and so in the same save.
+    /// </summary>
     internal static bool Close(Debt debt)
     {
         if (!State.Open.Remove(debt))
             return false;
+        Autosave.WithThisFrame();
         if (debt.Saved is { } saved)
             GameData.Get().owed_datas.Remove(saved);
         return true;
