@@ -23,7 +23,7 @@ public static partial class MyVarnelloHelper
         yield return Wait.For(StartServices());
 
         // What the last run left owing needs the tables, and is paid before the first screen counts the wins.
-        Owed.PayLeftovers(OwedKinds.Credit);
+        Owed.PayLeftovers(OwedKinds.All);
         ResetApplication();
         MySceneManager.GetFront().Close(loading, SceneEffects.ColorFadeOutEffect);
         StoreNotices.Listen();

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Varnello.Tests;
 
 public class SavedDebtTests
@@ -120,5 +122,85 @@ public class SavedDebtTests
                 game.Record.remian_wheel_number,
                 game.Record.play_backgrounds.Count + game.Record.poker_backgrounds.Count
             );
+    }
+
+    /// <summary>
+    /// A debt of each kind, as a record holds it, is paid at the next start, and pays just what it paid before. The
+    /// scene and its step are the garden's first.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        """{"owed_type":"boosters","booster_configs":[{"booster":"booster_coins","number":40}],"owed_multiple":3}""",
+        "coins 120"
+    )]
+    [InlineData(
+        """{"owed_type":"win","owed_name":"play_klondike","solitaire_result":{"level_completed":true,"play_moves":80,"play_second":300,"play_score":900},"level_counted":false,"play_style":1}""",
+        "wins 1 coins 40 experience 20 sunlight 1 stars 1 missions 2"
+    )]
+    [InlineData(
+        """{"owed_type":"win","owed_name":"play_spider","solitaire_result":{"level_completed":true,"play_moves":80,"play_second":300,"play_score":900,"story_number":1},"level_counted":true}""",
+        "coins 40 experience 20 sunlight 1 stars 1 missions 2"
+    )]
+    [InlineData("""{"owed_type":"experience","owed_number":7}""", "experience 7")]
+    [InlineData("""{"owed_type":"sunlight","owed_number":3}""", "sunlight 3")]
+    [InlineData("""{"owed_type":"treasure_box_star"}""", "stars 1")]
+    [InlineData("""{"owed_type":"mission_win","owed_name":"win_random_game"}""", "missions 2")]
+    [InlineData("""{"owed_type":"play_background","owed_name":"meadow"}""", "tables 1")]
+    [InlineData("""{"owed_type":"poker_background","owed_name":"moon"}""", "backs 1")]
+    [InlineData("""{"owed_type":"garden_build","owed_name":"{scene}","owed_step":"{step}"}""", "built 1")]
+    [InlineData("""{"owed_type":"wheel_spin"}""", "spins -1")]
+    public void A_saved_debt_of_each_kind_pays_at_the_next_start_what_it_always_has(string owed, string paid)
+    {
+        using var game = Player();
+        var scene = Story.StoryHelper.scene_configs[0];
+        var saved = GameData.LoadString(
+            $"{{\"owed_datas\":[{owed.Replace("{scene}", scene.identifier).Replace("{step}", scene.story_configs[0].identifier)}]}}"
+        );
+        WheelHelper.UpdateWheelButton(HomeScene.Open());
+        var before = Measures(game);
+        game.Record.owed_datas.AddRange(saved.owed_datas);
+        game.Record.FlushData();
+
+        var after = Measures(game.Crash().WaitForStart());
+        Assert.Empty(game.Record.owed_datas);
+        var changed = string.Join(
+            ' ',
+            after
+                .Where(measure => measure.Value != before[measure.Key])
+                .Select(measure => $"{measure.Key} {measure.Value - before[measure.Key]}")
+        );
+        Assert.Equal(paid, changed);
+    }
+
+    private static Dictionary<string, long> Measures(Driver game)
+    {
+        var data = game.Record;
+        return new()
+        {
+            ["wins"] = StatisticsHelper.PlayWinNumber(),
+            ["coins"] = game.Coins,
+            ["experience"] =
+                data.total_experience
+                + Enumerable.Range(0, data.player_level).Sum(level => (long)MyExperienceHelper.LevelExperience(level)),
+            ["sunlight"] = data.story_data.booster_sunlight,
+            ["stars"] = data.treasure_box_level_star,
+            ["missions"] = data.daily_mission_datas.Sum(mission => mission.current_number),
+            ["tables"] = data.play_backgrounds.Count,
+            ["backs"] = data.poker_backgrounds.Count,
+            ["built"] = data.story_data.scene_datas.Sum(record => record.play_stories.Count),
+            ["spins"] = data.remian_wheel_number,
+        };
+    }
+
+    [Fact]
+    public void The_start_knows_every_kind_of_saved_debt_and_each_by_a_name_of_its_own()
+    {
+        var declared = typeof(Owed)
+            .Assembly.GetTypes()
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            .Where(field => field.FieldType == typeof(OwedKind))
+            .Select(field => (OwedKind)field.GetValue(null)!);
+        Assert.Equal(declared.ToHashSet(), OwedKinds.All.ToHashSet());
+        Assert.Equal(OwedKinds.All.Count, OwedKinds.All.DistinctBy(kind => kind.Name).Count());
     }
 }

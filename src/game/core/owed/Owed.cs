@@ -7,8 +7,10 @@ namespace Varnello;
 /// </summary>
 public static class Owed
 {
-    /// <summary>The kind of a saved debt of boosters.</summary>
-    public const string Boosters = "boosters";
+    /// <summary>A saved debt of boosters, which are credited with notification.</summary>
+    public static readonly OwedKind Boosters = new("boosters", owed =>
+        BoosterHelper.RecordBoosters(owed.booster_configs, owed.owed_multiple)
+    );
 
     private static Ledger State => World.Current.State<Ledger>();
 
@@ -25,14 +27,15 @@ public static class Owed
     }
 
     /// <summary>
-    /// Notes a debt in the player record, to be paid by <paramref name="credit"/> in this run or, should it end
-    /// without closing, at the next start. The credit must be the one that the start finds for its kind.
+    /// Notes a debt of a kind in the player record, to be paid by the kind's credit in this run or, should it end
+    /// without closing, at the next start.
     /// </summary>
-    public static Debt Add(OwedData saved, Action<OwedData> credit)
+    public static Debt Add(OwedKind kind, OwedData saved)
     {
+        saved.owed_type = kind.Name;
         GameData.Get().owed_datas.Add(saved);
         Autosave.WithThisFrame();
-        var debt = new Debt(() => credit(saved), saved);
+        var debt = new Debt(() => kind.Credit(saved), saved);
         State.Open.Add(debt);
         return debt;
     }
@@ -43,30 +46,26 @@ public static class Owed
     /// <inheritdoc cref="Add(string, int, int)"/>
     public static Debt Add(IEnumerable<BoosterConfig> boosters, int multiple = 1) =>
         Add(
+            Boosters,
             new()
             {
-                owed_type = Boosters,
                 booster_configs = [.. boosters.Select(reward => new BoosterConfig(reward.booster, reward.number))],
                 owed_multiple = multiple,
-            },
-            PayBoosters
+            }
         );
-
-    /// <summary>The credit of a saved debt of boosters.</summary>
-    public static void PayBoosters(OwedData owed) =>
-        BoosterHelper.RecordBoosters(owed.booster_configs, owed.owed_multiple);
 
     /// <summary>
     /// Pays, oldest first, what the record says is owed and no debt of this run stands for: what a run that ended
-    /// without closing left behind. A kind that <paramref name="credits"/> does not know stays in the record.
+    /// without closing left behind. A kind that is not among <paramref name="kinds"/> stays in the record.
     /// </summary>
-    public static void PayLeftovers(Func<string, Action<OwedData>?> credits)
+    public static void PayLeftovers(IEnumerable<OwedKind> kinds)
     {
+        var credits = kinds.ToDictionary(kind => kind.Name, kind => kind.Credit);
         var record = GameData.Get();
         var held = State.Open.Select(debt => debt.Saved).ToHashSet();
         foreach (var saved in record.owed_datas.Where(saved => !held.Contains(saved)).ToList())
         {
-            if (credits(saved.owed_type) is not { } credit)
+            if (credits.GetValueOrDefault(saved.owed_type) is not { } credit)
             {
                 Log.Error(
                     $"What is owed of the kind \"{saved.owed_type}\" cannot be paid by this version, and is kept."

@@ -6,7 +6,7 @@ namespace Varnello;
 /// </summary>
 public sealed class OwedData
 {
-    /// <summary>Which credit pays it.</summary>
+    /// <summary>The name of its <see cref="OwedKind"/>, whose credit pays it.</summary>
     public string owed_type = "";
 
     /// <summary>A mission, a theme, a game, a garden scene.</summary>

@@ -6,8 +6,10 @@ public static class TreasureBoxHelper
     private const string Widget = "activity_layouts/reward_chest";
     private const string BusyToken = "treasure_box";
 
-    /// <summary>The kind of a win's saved star.</summary>
-    public const string Star = "treasure_box_star";
+    /// <summary>A win's saved star.</summary>
+    public static readonly OwedKind Star = new("treasure_box_star", _ =>
+        Record.treasure_box_level_star = Counts.Next(Record.treasure_box_level_star)
+    );
 
     public static List<TreasureBoxConfig> treasure_box_configs => World.Current.State<Loaded>().Chests;
 
@@ -38,7 +40,7 @@ public static class TreasureBoxHelper
     {
         if (Current is null)
             return;
-        var star = Owed.Add(new() { owed_type = Star }, CreditStar);
+        var star = Owed.Add(Star, new());
         MyStackHelper.AppendStack(star, home =>
         {
             star.Settle();
@@ -48,10 +50,6 @@ public static class TreasureBoxHelper
             return true;
         });
     }
-
-    /// <summary>Credits a win's saved star.</summary>
-    public static void CreditStar(OwedData _) =>
-        Record.treasure_box_level_star = Counts.Next(Record.treasure_box_level_star);
 
     /// <summary>Queues the step that opens the chest once it is full.</summary>
     public static void LevelCompletedTreasureBoxReward() =>

@@ -5,8 +5,10 @@ public static partial class StoryHelper
     private const string OpenButton = "activity_layouts/play_garden/button_normal";
     private const string LockedButton = "activity_layouts/play_garden/button_lock";
 
-    /// <summary>The kind of a win's saved sunlight.</summary>
-    public const string Sunlight = "sunlight";
+    /// <summary>A win's saved sunlight.</summary>
+    public static readonly OwedKind Sunlight = new("sunlight", sunlight =>
+        Garden.booster_sunlight = Counts.Plus(Garden.booster_sunlight, sunlight.owed_number)
+    );
 
     /// <summary>Shows the home screen's garden button, locked or with the sunlight towards the next step.</summary>
     public static void UpdateStoryButton(BaseScene home_scene)
@@ -23,7 +25,7 @@ public static partial class StoryHelper
     {
         if (story_number <= 0 || !Garden.play_tutorial)
             return;
-        var sunlight = Owed.Add(new() { owed_type = Sunlight, owed_number = story_number }, CreditSunlight);
+        var sunlight = Owed.Add(Sunlight, new() { owed_number = story_number });
         MyStackHelper.AppendStack(sunlight, home =>
         {
             sunlight.Settle();
@@ -31,10 +33,6 @@ public static partial class StoryHelper
             return false;
         });
     }
-
-    /// <summary>Credits a win's saved sunlight.</summary>
-    public static void CreditSunlight(OwedData sunlight) =>
-        Garden.booster_sunlight = Counts.Plus(Garden.booster_sunlight, sunlight.owed_number);
 
     /// <summary>Queues the step that opens the garden once enough games are won.</summary>
     public static void OepnStory() =>

@@ -6,8 +6,8 @@ public static class DailyMissionHelper
     public const string WinRandomGame = "win_random_game";
     public const string WinDailyChallenge = "win_daily_challenge";
 
-    /// <summary>The kind of a win's saved count towards the missions.</summary>
-    public const string MissionWin = "mission_win";
+    /// <summary>A win's saved count towards the missions of its type.</summary>
+    public static readonly OwedKind MissionWin = new("mission_win", Count);
 
     private static MissionTable Config => World.Current.State<MissionTable>();
 
@@ -65,7 +65,7 @@ public static class DailyMissionHelper
 
     private static void AppendWin(string mission_type)
     {
-        var win = Owed.Add(new() { owed_type = MissionWin, owed_name = mission_type }, Count);
+        var win = Owed.Add(MissionWin, new() { owed_name = mission_type });
         MyStackHelper.AppendStack(win, _ =>
         {
             win.Settle();
@@ -73,8 +73,7 @@ public static class DailyMissionHelper
         });
     }
 
-    /// <summary>Credits a win's saved count towards the missions of its type.</summary>
-    public static void Count(OwedData win)
+    private static void Count(OwedData win)
     {
         var mission_type = win.owed_name;
         if (!Available())

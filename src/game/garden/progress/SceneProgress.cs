@@ -28,20 +28,17 @@ public static class SceneProgress
         public bool IsPlayable => !scene.VersionNotAvailable() && !scene.AssetBundleNotAvailable();
     }
 
-    /// <summary>The kind of a step that has been paid for and is not yet built.</summary>
-    public const string OwedBuild = "garden_build";
+    /// <summary>
+    /// A step that has been paid for and is not yet built. It is built unless it has been built meanwhile or the
+    /// scene no longer has it.
+    /// </summary>
+    public static readonly OwedKind OwedBuild = new("garden_build", CreditBuild);
 
-    /// <summary>The saved form of a step that has been paid for; <see cref="CreditBuild"/> builds it at a later start.</summary>
-    public static OwedData Owing(SceneConfig scene, StoryConfig step) =>
-        new()
-        {
-            owed_type = OwedBuild,
-            owed_name = scene.identifier,
-            owed_step = step.identifier,
-        };
+    /// <summary>Notes a step that has been paid for as owed, in the record.</summary>
+    public static Debt Owe(SceneConfig scene, StoryConfig step) =>
+        Owed.Add(OwedBuild, new() { owed_name = scene.identifier, owed_step = step.identifier });
 
-    /// <summary>Builds a saved step, unless it has been built meanwhile or the scene no longer has it.</summary>
-    public static void CreditBuild(OwedData owed)
+    private static void CreditBuild(OwedData owed)
     {
         if (
             StoryHelper.scene_configs.Find(scene => scene.identifier == owed.owed_name) is { } scene

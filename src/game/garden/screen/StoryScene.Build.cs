@@ -29,7 +29,7 @@ public sealed partial class StoryScene
         }
         story_data.booster_sunlight -= step.booster_number;
         bubble.Detach();
-        var built = Owed.Add(SceneProgress.Owing(scene_config, step), _ => scene_data.Build(step)).HeldBy(this);
+        var built = SceneProgress.Owe(scene_config, step).HeldBy(this);
         Run(BuildNext(step, built, bubble, living));
     }
 

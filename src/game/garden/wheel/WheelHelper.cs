@@ -5,8 +5,10 @@ public static class WheelHelper
 {
     public const int SpinsPerDay = 3;
 
-    /// <summary>The kind of a spin that has begun and is not yet spent.</summary>
-    public const string Spin = "wheel_spin";
+    /// <summary>A spin that has begun and is not yet spent. Spending it takes one of today's spins.</summary>
+    public static readonly OwedKind Spin = new("wheel_spin", _ =>
+        Record.remian_wheel_number = Math.Max(0, Record.remian_wheel_number - 1)
+    );
 
     private const string HomeButton = "left_layouts/button_wheel";
     private const string IdleTurn = "string_wheel_sequence";
@@ -43,12 +45,9 @@ public static class WheelHelper
         UpdateWheelButton(button);
     }
 
-    /// <summary>Spends a spin that a run which ended without closing left unspent.</summary>
-    public static void CreditSpin(OwedData _) =>
-        Record.remian_wheel_number = Math.Max(0, Record.remian_wheel_number - 1);
-
-    public static void ShowWheel(Action? action) =>
-        MySceneManager.Open<WheelScene>("wheel_scene").StartWheel(normal_wheel_configs, action);
+    /// <inheritdoc cref="WheelScene.StartWheel"/>
+    public static void ShowWheel(Action? spent) =>
+        MySceneManager.Open<WheelScene>("wheel_scene").StartWheel(normal_wheel_configs, spent);
 
     /// <returns>False while no interstitial is ready, in which case the button is left as it is.</returns>
     private static bool UpdateWheelButton(Node button_wheel)
@@ -60,11 +59,7 @@ public static class WheelHelper
             return true;
 
         button_wheel.SetText("number_background/label", $"{Record.remian_wheel_number}");
-        button_wheel.SetClick(".", () => ShowWheel(() =>
-            {
-                Record.remian_wheel_number--;
-                button_wheel.Active = false;
-            }));
+        button_wheel.SetClick(".", () => ShowWheel(() => button_wheel.Active = false));
         if (button_wheel.Find("round") is { } round)
             TurnNowAndThen(round);
         return true;

@@ -3,11 +3,12 @@ namespace Varnello;
 /// <summary>The wheel's pop-up. One opening allows one spin.</summary>
 public sealed class WheelScene : BaseScene
 {
-    /// <param name="action">
-    /// Spends the spin, once the prize is collected or paid because the pop-up went away after the spin began. As the
-    /// prize is owed from the start of the spin, so is the spin: a later start spends it with <c>WheelHelper.CreditSpin</c>.
+    /// <param name="spent">
+    /// Null for a spin that costs nothing. Otherwise the spin costs one of today's spins, which is spent once the
+    /// prize is collected, or paid because the pop-up went away after the spin began, and then this is told. As the
+    /// prize is owed from the start of the spin, so is the spin: a later start spends it.
     /// </param>
-    public void StartWheel(IReadOnlyList<WheelConfig> normal_wheel_configs, Action? action)
+    public void StartWheel(IReadOnlyList<WheelConfig> normal_wheel_configs, Action? spent)
     {
         this.CloseOn("close_button");
         if (Root.Find<SpinWheel>("wheel_bg") is not { } wheel)
@@ -17,7 +18,7 @@ public sealed class WheelScene : BaseScene
 
         ShowSpins(GameData.Get().remian_wheel_number);
         Root.OnClick("button_spin", wheel.Spin);
-        wheel.Started.Add(index => Run(SpinRunning(wheel, normal_wheel_configs[index], action)));
+        wheel.Started.Add(index => Run(SpinRunning(wheel, normal_wheel_configs[index], spent)));
     }
 
     private static void Fill(WheelSegment segment, WheelConfig config)
@@ -31,11 +32,12 @@ public sealed class WheelScene : BaseScene
     private void ShowSpins(int spins) =>
         Root.SetTextKey("button_spin/label", "button_spin", Math.Max(0, spins), WheelHelper.SpinsPerDay);
 
-    private Routine SpinRunning(SpinWheel wheel, WheelConfig prize, Action? action)
+    private Routine SpinRunning(SpinWheel wheel, WheelConfig prize, Action? told)
     {
-        var spent = (
-            action is null ? Owed.Add(() => { }) : Owed.Add(new() { owed_type = WheelHelper.Spin }, _ => action())
-        ).HeldBy(this);
+        // What shows that the spin is spent goes with it, and is told only in this run.
+        Debt[] spent = told is null
+            ? []
+            : [Owed.Add(WheelHelper.Spin, new()).HeldBy(this), Owed.Add(told).HeldBy(this)];
         var unclaimed = Owed.Add(prize.boosters).HeldBy(this);
         var (started, stopped) = (MySystemHelper.Now, false);
         wheel.Stopped.Add(_ => stopped = true);
@@ -52,7 +54,10 @@ public sealed class WheelScene : BaseScene
         yield return Wait.Seconds(0.8f);
 
         MyAudioHelper.PlaySound("Spinfinish");
-        if (unclaimed.Cancel())
-            spent.HeldBy(MyDirtyHelper.CollectBoostersByMultiple(prize.boosters, prize.multiple, Close));
+        if (!unclaimed.Cancel())
+            yield break;
+        var collecting = MyDirtyHelper.CollectBoostersByMultiple(prize.boosters, prize.multiple, Close);
+        foreach (var debt in spent)
+            debt.HeldBy(collecting);
     }
 }

@@ -30,11 +30,10 @@ public static partial class MyExperienceHelper
 
     public static int LevelCompletedExp() => Rules.level_completed_experience;
 
-    /// <summary>The kind of a saved gain of experience.</summary>
-    public const string Gain = "experience";
+    /// <summary>A saved gain of experience.</summary>
+    public static readonly OwedKind Gain = new("experience", Credit);
 
-    /// <summary>Credits a saved gain of experience.</summary>
-    public static void Credit(OwedData gain)
+    private static void Credit(OwedData gain)
     {
         var data = GameData.Get();
         (data.player_level, data.total_experience) = After(gain.owed_number);
@@ -43,7 +42,7 @@ public static partial class MyExperienceHelper
     /// <summary>Queues a gain for the home screen. It is credited when the bar has filled, or at once if it never gets to.</summary>
     public static void AppendExperience(int experience)
     {
-        var gain = Owed.Add(new() { owed_type = Gain, owed_number = experience }, Credit);
+        var gain = Owed.Add(Gain, new() { owed_number = experience });
         MyStackHelper.AppendStack(gain, scene =>
         {
             scene.Run(ExperienceRunning(scene, experience, gain));

@@ -31,27 +31,25 @@ public static partial class ThemeHelper
             Grant(table);
     }
 
-    /// <summary>The kinds of a saved table and a saved card back.</summary>
-    public const string OwedTable = "play_background",
-        OwedBack = "poker_background";
+    /// <summary>A saved table, granted if the catalogue still has it.</summary>
+    public static readonly OwedKind OwedTable = new("play_background", CreditTable);
+
+    /// <summary>A saved card back, granted if the catalogue still has it.</summary>
+    public static readonly OwedKind OwedBack = new("poker_background", CreditBack);
 
     /// <summary>Notes a table as owed, in the record.</summary>
-    public static Debt Owe(PlayBackgroundConfig table) =>
-        Owed.Add(new() { owed_type = OwedTable, owed_name = table.identifier }, CreditTable);
+    public static Debt Owe(PlayBackgroundConfig table) => Owed.Add(OwedTable, new() { owed_name = table.identifier });
 
     /// <summary>Notes a card back as owed, in the record.</summary>
-    public static Debt Owe(PokerBackgroundConfig back) =>
-        Owed.Add(new() { owed_type = OwedBack, owed_name = back.identifier }, CreditBack);
+    public static Debt Owe(PokerBackgroundConfig back) => Owed.Add(OwedBack, new() { owed_name = back.identifier });
 
-    /// <summary>Grants a saved table, if the catalogue still has it.</summary>
-    public static void CreditTable(OwedData owed)
+    private static void CreditTable(OwedData owed)
     {
         if (play_background_configs.Find(table => table.identifier == owed.owed_name) is { } table)
             Grant(table);
     }
 
-    /// <summary>Grants a saved card back, if the catalogue still has it.</summary>
-    public static void CreditBack(OwedData owed)
+    private static void CreditBack(OwedData owed)
     {
         if (poker_background_configs.Find(back => back.identifier == owed.owed_name) is { } back)
             Grant(back);

@@ -3,8 +3,8 @@ namespace Varnello;
 /// <summary>One deal's way from the play screen to what follows it: another deal, or the win pop-up and home.</summary>
 public sealed class MySolitaireHelper
 {
-    /// <summary>The kind of a saved win, decided or counted, whose rewards are not yet paid.</summary>
-    public const string OwedWin = "win";
+    /// <summary>A saved win, decided or counted, whose rewards are not yet paid. It is paid at the single amount.</summary>
+    public static readonly OwedKind OwedWin = new("win", CreditWin);
 
     private readonly CardGame game;
     private readonly SolitaireStart deal;
@@ -57,8 +57,7 @@ public sealed class MySolitaireHelper
     {
         win?.Cancel();
         if (decided)
-            win = Owed.Add(Owing(board.WinResult, counted: false), _ => WinRewards.PayAtOnce(Count(board.WinResult)))
-                .HeldBy(board);
+            win = Owed.Add(OwedWin, Owing(board.WinResult, counted: false)).HeldBy(board);
     }
 
     private void OnResult(SolitaireBoard board, SolitaireResult result)
@@ -71,7 +70,7 @@ public sealed class MySolitaireHelper
 
     private void Celebrate(SolitaireBoard board, Win won)
     {
-        var rewards = Owed.Add(Owing(won.Result, counted: true), _ => WinRewards.PayAtOnce(won)).HeldBy(board);
+        var rewards = Owed.Add(OwedWin, Owing(won.Result, counted: true)).HeldBy(board);
         AfterAdvertisement(() =>
             MySceneManager
                 .GetDefault()
@@ -84,8 +83,8 @@ public sealed class MySolitaireHelper
         );
     }
 
-    /// <summary>Pays a saved win at the single amount, and counts it first if it had only been decided.</summary>
-    public static void CreditWin(OwedData owed)
+    /// <summary>Counts a saved win first if it had only been decided, from the deal that it saved.</summary>
+    private static void CreditWin(OwedData owed)
     {
         var result = owed.solitaire_result;
         if (owed.level_counted)
@@ -106,7 +105,6 @@ public sealed class MySolitaireHelper
     private OwedData Owing(SolitaireResult result, bool counted) =>
         new()
         {
-            owed_type = OwedWin,
             owed_name = game.PlayMode,
             solitaire_result = result,
             level_counted = counted,
