@@ -34,7 +34,10 @@ public sealed partial class GameData
         server_data.FlushData();
     }
 
-    /// <summary>Saves the record now, if it has changed. <see cref="Autosave"/> does so every second.</summary>
+    /// <summary>
+    /// Saves the record now, if it has changed. <see cref="Autosave"/> does so every second, and at the end of a frame
+    /// that asks for it.
+    /// </summary>
     public void FlushData() => Store.Save(this);
 
     public string GetPlayerId() => player_id == "" ? player_id = Chance.Guid() : player_id;
