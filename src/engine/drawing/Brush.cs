@@ -268,10 +268,6 @@ internal readonly ref struct Brush
         return Narrow(sum, sum).AsUInt64().ToScalar();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private Vector128<ushort> SampleTwo(long u1, long v1, long u2, long v2) =>
-        Sample(Columns(u1, v1), Columns(u2, v2), u1, u2);
-
     /// <summary>Two colours, each mixed from the colours to the left and right of its place.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<ushort> Sample(Vector128<ulong> first, Vector128<ulong> second, long u1, long u2)

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Varnello.Engine;
 
 public sealed partial class Node
@@ -19,7 +17,7 @@ public sealed partial class Node
     public bool Loose { get; set; }
 
     /// <summary>Adds a component. Its creation hook runs at once on an active node, after <paramref name="setUp"/>.</summary>
-    public T Add<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(Action<T>? setUp = null)
+    public T Add<T>(Action<T>? setUp = null)
         where T : Component, new()
     {
         var component = (T)Attach(ComponentType.Of<T>());
@@ -28,7 +26,7 @@ public sealed partial class Node
         return component;
     }
 
-    public T GetOrAdd<[DynamicallyAccessedMembers(ComponentType.Needs)] T>()
+    public T GetOrAdd<T>()
         where T : Component, new() => Get<T>() ?? Add<T>();
 
     /// <summary>The node's first component of a class or interface, if it has one.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Varnello.Engine;
 
 /// <summary>The components that templates may create. Templates can arrive in a download, so nothing else can be named.</summary>
@@ -22,7 +20,7 @@ public sealed class ComponentRegistry
     }
 
     /// <summary>Lets <c>is</c> name a class: by its own name, or by another where two classes share one.</summary>
-    public ComponentRegistry Add<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(string? name = null)
+    public ComponentRegistry Add<T>(string? name = null)
         where T : Component, new()
     {
         name ??= typeof(T).Name;
@@ -32,7 +30,7 @@ public sealed class ComponentRegistry
     }
 
     /// <summary>Makes an element of this name carry the component.</summary>
-    public ComponentRegistry Element<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(string element)
+    public ComponentRegistry Element<T>(string element)
         where T : Component, new()
     {
         byElement[element] = [.. byElement.GetValueOrDefault(element, []), ComponentType.Of<T>()];
@@ -40,7 +38,7 @@ public sealed class ComponentRegistry
     }
 
     /// <summary>Adds the component to any node with this attribute, unless one of the node's components takes it.</summary>
-    public ComponentRegistry Imply<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(string attribute)
+    public ComponentRegistry Imply<T>(string attribute)
         where T : Component, new()
     {
         byAttribute[attribute] = ComponentType.Of<T>();

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Varnello.Engine;
@@ -6,22 +5,12 @@ namespace Varnello.Engine;
 /// <summary>A component class as templates and cloning see it: how to make one, and its public settable members.</summary>
 public sealed class ComponentType
 {
-    /// <summary>What trimming must keep of a component class.</summary>
-    public const DynamicallyAccessedMemberTypes Needs =
-        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
-        | DynamicallyAccessedMemberTypes.PublicFields
-        | DynamicallyAccessedMemberTypes.PublicProperties;
-
-    [DynamicallyAccessedMembers(Needs)]
     private readonly Type type;
 
     private readonly Func<Member[]> describe;
 
-    private ComponentType(
-        [DynamicallyAccessedMembers(Needs)] Type type,
-        Func<Component> create,
-        Func<Member[]> describe
-    ) => (this.type, Create, this.describe) = (type, create, describe);
+    private ComponentType(Type type, Func<Component> create, Func<Member[]> describe) =>
+        (this.type, Create, this.describe) = (type, create, describe);
 
     public Type Class => type;
 
@@ -32,7 +21,7 @@ public sealed class ComponentType
 
     internal Member[] Listed => field ??= [.. describe().Where(member => member.Kind != MemberKind.Other)];
 
-    public static ComponentType Of<[DynamicallyAccessedMembers(Needs)] T>()
+    public static ComponentType Of<T>()
         where T : Component, new() => Known<T>.Type;
 
     /// <summary>
@@ -43,7 +32,7 @@ public sealed class ComponentType
     public static void Describe<T>(Func<Member[]> members)
         where T : Component => Described<T>.Members = members;
 
-    private static class Known<[DynamicallyAccessedMembers(Needs)] T>
+    private static class Known<T>
         where T : Component, new()
     {
         public static readonly ComponentType Type = new(typeof(T), () => new T(), MembersOf);

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Orvane;
 
 public sealed partial class MySceneManager
@@ -8,23 +6,19 @@ public sealed partial class MySceneManager
     private const float PopupDelay = 0.2f;
 
     /// <summary>Opens a pop-up the usual way: on the default stack, swelling in over a dimmed screen.</summary>
-    public static T Open<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(string name)
+    public static T Open<T>(string name)
         where T : BaseScene, new() => GetDefault().Popup<T>(name, SceneEffects.ScaleFadeInEffect);
 
     /// <summary>Goes to a screen the usual way: it replaces all of the default stack.</summary>
-    public static T GoTo<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(string name)
+    public static T GoTo<T>(string name)
         where T : BaseScene, new() => GetDefault().Navigation<T>(name, SceneEffects.ColorFadeInEffect);
 
     /// <summary>Replaces the whole stack with a new scene.</summary>
     /// <exception cref="FileNotFoundException">There is no such template; the stack is unchanged.</exception>
-    public T Navigation<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(
-        string name,
-        SceneEffect? _openEffect = null,
-        SceneEffect? _closeEffect = null
-    )
+    public T Navigation<T>(string name, SceneEffect? _openEffect = null, SceneEffect? _closeEffect = null)
         where T : BaseScene, new() => Navigation<T>(LoaderHelper.Instantiate(name), _openEffect, _closeEffect);
 
-    public T Navigation<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(
+    public T Navigation<T>(
         Node sceneObject,
         SceneEffect? _openEffect = null,
         SceneEffect? _closeEffect = null,
@@ -38,7 +32,7 @@ public sealed partial class MySceneManager
 
     /// <summary>Opens a scene over the top one, which hides but stays stacked.</summary>
     /// <exception cref="FileNotFoundException">There is no such template; the stack is unchanged.</exception>
-    public T Popup<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(
+    public T Popup<T>(
         string name,
         SceneEffect? _openEffect = null,
         SceneEffect? _hideEffect = null,
@@ -48,7 +42,7 @@ public sealed partial class MySceneManager
         where T : BaseScene, new() =>
         Popup<T>(LoaderHelper.Instantiate(name), _openEffect, _hideEffect, _hideEffectInBase, grayColor);
 
-    public T Popup<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(
+    public T Popup<T>(
         Node sceneObject,
         SceneEffect? _openEffect = null,
         SceneEffect? _hideEffect = null,
@@ -67,7 +61,7 @@ public sealed partial class MySceneManager
     }
 
     /// <summary>Pushes a scene and opens it after <paramref name="duration"/> seconds. A node without the class is given it.</summary>
-    public T ShowNewScene<[DynamicallyAccessedMembers(ComponentType.Needs)] T>(
+    public T ShowNewScene<T>(
         Node asset,
         float duration,
         float grayColor,

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Orvane;
 
 /// <summary>A component of which a world has one.</summary>
-public abstract class SingletonBehaviour<[DynamicallyAccessedMembers(ComponentType.Needs)] T> : DelayBehaviour
+public abstract class SingletonBehaviour<T> : DelayBehaviour
     where T : Component, new()
 {
     /// <summary>The one that is in the tree already, or else a new one on a node named after its class.</summary>

@@ -1,9 +1,7 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Varnello;
 
 /// <summary>A list of pictures of which one is chosen.</summary>
-public abstract class ChoiceView<[DynamicallyAccessedMembers(ComponentType.Needs)] TItem> : ThemeListView
+public abstract class ChoiceView<TItem> : ThemeListView
     where TItem : ChoiceUI, new()
 {
     /// <summary>An item that <paramref name="start"/> sets up, or a blank for what is not to be seen yet.</summary>
