@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
 
 namespace Varnello.Tests;
@@ -177,6 +179,16 @@ public sealed class DrawingTests
             }
         }
         Assert.InRange(covered, 10_000, int.MaxValue);
+    }
+
+    // The desktop build is compiled for processors that may lack 256-bit vectors, so the drawing tests run a second
+    // time with the runtime told to use none. The blitter paints four pixels at a time wherever AVX2 is there, even
+    // where the runtime would keep vectors to 128 bits, so that run must turn AVX2 off too.
+    [Fact]
+    public void Without_wide_vectors_the_blitter_paints_two_pixels_at_a_time()
+    {
+        Assert.SkipWhen(Vector256.IsHardwareAccelerated, "This run uses 256-bit vectors.");
+        Assert.False(Avx2.IsSupported, "The blitter would paint four pixels at a time with 256-bit vectors.");
     }
 }
 
