@@ -216,13 +216,18 @@ public sealed class PictureDecodingTests
         Assert.True(actual.GetPixelSpan().SequenceEqual(expected.GetPixelSpan()));
     }
 
+    /// <summary>
+    /// Whether it appears faint, small or whole, a picture whose pixels are still being made shows a frame later, with
+    /// the rest of its frame; one that was faded out or scaled to nothing before, and so made meanwhile, shows at once.
+    /// </summary>
     [Theory]
     [InlineData(null, 0.1f, 1f, false)]
     [InlineData(0f, 0.1f, 1f, true)]
-    [InlineData(null, 1f, 1f, true)]
+    [InlineData(null, 1f, 1f, false)]
     [InlineData(null, 1f, 0.1f, false)]
-    [InlineData(null, 1f, 0.5f, true)]
-    public void A_picture_that_fades_or_swells_in_unprepared_shows_a_frame_later(
+    [InlineData(null, 1f, 0.5f, false)]
+    [InlineData(-1f, 1f, 0.1f, true)]
+    public void A_picture_that_appears_unprepared_shows_a_frame_later(
         float? before,
         float alpha,
         float scale,
@@ -239,13 +244,15 @@ public sealed class PictureDecodingTests
             return bitmap.GetPixel(270, 480);
         }
         var empty = Middle();
-        var node = new Node("picture", game.Stage) { Size = new(600, 600), Alpha = before ?? alpha };
-        node.SetScale(scale);
+        // A negative alpha before stands for a picture scaled to nothing first.
+        var node = new Node("picture", game.Stage) { Size = new(600, 600), Alpha = before is >= 0 ? 0 : alpha };
+        node.SetScale(before < 0 ? 0 : scale);
         node.Add<Picture>().Sprite = Sample(SKEncodedImageFormat.Png);
         if (before != null)
         {
             Middle();
             node.Alpha = alpha;
+            node.SetScale(scale);
         }
 
         Assert.Equal(atOnce, Middle() != empty);

@@ -41,7 +41,7 @@ public class Box : Graphic
         // A gradient costs much to paint afresh, so one that changes size or fades with its screen, as in a pop-up that
         // swells in, is drawn from a picture of it made once at its size at rest, and faded as a whole. At rest on a
         // screen that shows whole, it is painted exactly.
-        if ((!Drawn.IsAtRest || painter.IsFaded) && Material == null && BottomColor != null)
+        if ((!painter.IsResting || painter.IsFaded) && Material == null && BottomColor != null)
         {
             var wanted = (rect.Size, Radius, Color with { A = 1 }, BottomColor, Border, BorderColor);
             if (look is not { } made || made.Shape != wanted)

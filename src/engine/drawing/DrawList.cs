@@ -10,7 +10,8 @@ internal readonly record struct DrawItem(
     float Alpha,
     int Revision,
     ClipArea Clip,
-    SKRectI Area
+    SKRectI Area,
+    Seen Seen
 );
 
 /// <summary>The pixels that a graphic is confined to.</summary>
@@ -24,15 +25,21 @@ internal sealed class DrawList
     private readonly List<DrawItem> found = [];
     private readonly List<long> keys = [];
     private Matrix3x2 worldToDevice;
+    private Func<Graphic, Seen> seenOf = null!;
     private ClipArea screen;
 
     public List<DrawItem> Items { get; } = [];
 
-    /// <summary>Graphics that are live but faded out, which have changed since they were last drawn or prepared.</summary>
+    /// <summary>
+    /// Graphics that are live but out of sight, faded out or scaled to nothing, which have changed since they were last
+    /// drawn or prepared.
+    /// </summary>
     public List<DrawItem> Ahead { get; } = [];
 
-    public void Fill(Node root, Viewport viewport)
+    /// <param name="seenOf">What the renderer keeps of a graphic.</param>
+    public void Fill(Node root, Viewport viewport, Func<Graphic, Seen> seenOf)
     {
+        this.seenOf = seenOf;
         worldToDevice = viewport.WorldToDevice;
         screen = new ClipArea(new Rect(default, new Vector2(viewport.Width, viewport.Height)), 0);
         Ahead.Clear();
@@ -74,8 +81,7 @@ internal sealed class DrawList
                 case Graphic { IsLive: true } graphic when alpha * graphic.Alpha > Invisible:
                     Add(graphic, alpha, order, clip);
                     break;
-                case Graphic { IsLive: true, PreparesAhead: true } graphic
-                    when graphic.PreparedRevision != graphic.Revision:
+                case Graphic { IsLive: true, PreparesAhead: true } graphic when !seenOf(graphic).IsPrepared:
                     Add(graphic, 0, order, clip);
                     break;
                 case Clip { IsLive: true } own:
@@ -99,12 +105,15 @@ internal sealed class DrawList
 
         // Pixels count downwards, so a face that points at the player has a negative determinant.
         var facing = -toDevice.GetDeterminant();
-        if (
-            bounds.IsEmpty
-            || !(Math.Abs(facing) > 1e-7f)
-            || (facing < 0 && graphic.Material is { Shader.HidesBack: true })
-        )
+        if (bounds.IsEmpty || (facing < 0 && graphic.Material is { Shader.HidesBack: true }))
             return;
+        if (!(Math.Abs(facing) > 1e-7f))
+        {
+            // Scaled to nothing, as a face that is about to turn over or a part waiting for its entrance is.
+            if (graphic.PreparesAhead && seenOf(graphic) is { IsPrepared: false } record)
+                Ahead.Add(new DrawItem(graphic, toDevice, bounds, 0, graphic.Revision, clip, default, record));
+            return;
+        }
         if (graphic.FlipX || graphic.FlipY)
             toDevice =
                 Matrix3x2.CreateScale(graphic.FlipX ? -1 : 1, graphic.FlipY ? -1 : 1, graphic.Node.Rect.Center)
@@ -124,7 +133,8 @@ internal sealed class DrawList
                 alpha,
                 graphic.Revision,
                 clip,
-                SKRectI.Ceiling(area.ToSkia(), outwards: true)
+                SKRectI.Ceiling(area.ToSkia(), outwards: true),
+                seenOf(graphic)
             )
         );
     }

@@ -60,30 +60,6 @@ public abstract class Graphic : Component, IHitTarget
     /// <summary>Differs whenever the graphic would paint differently.</summary>
     internal virtual int Revision => changes + (Material?.Revision ?? 0);
 
-    /// <summary>What the renderer remembers of the graphic's last appearance.</summary>
-    internal Appearance Drawn;
-
-    /// <summary>The <see cref="Revision"/> that was last drawn or prepared for.</summary>
-    internal int PreparedRevision = int.MinValue;
-
-    /// <summary>
-    /// Whether a frame has drawn it as it looks now, or made its pixels ahead while it was faded out, so that it can
-    /// show without waiting for them.
-    /// </summary>
-    public bool IsPrepared => PreparedRevision == Revision;
-
-    /// <summary>The <see cref="Revision"/> that was prepared for while something above hid it.</summary>
-    internal int PreparedBeneath = int.MinValue;
-
-    /// <summary>Its pixels were prepared while it was hidden, and it has not shown since.</summary>
-    internal bool PreparedAhead;
-
-    /// <summary>The renderer's pass in which it waits for its pixels rather than show.</summary>
-    internal long WaitsInPass;
-
-    /// <summary>The renderer's last pass that began making its pixels, if they were wanted.</summary>
-    internal long PreparedInPass;
-
     public virtual bool TakesHit(Vector2 screenPoint) => Hit && Node.Rect.Contains(Node.FromScreen(screenPoint));
 
     protected internal abstract void Paint(Painter painter);

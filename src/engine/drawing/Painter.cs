@@ -8,6 +8,8 @@ public sealed class Painter : IDisposable
     private readonly SKPaint paint = new();
     private readonly Dictionary<(SKColor Tint, bool Grey), SKColorFilter> filters = [];
     private Graphic graphic = null!;
+    private Seen seen = null!;
+    private Beforehand beforehand;
     private Matrix3x2 toDevice;
     private float alpha;
     private float restingScale;
@@ -17,6 +19,9 @@ public sealed class Painter : IDisposable
     public static SKSamplingOptions Bilinear => new(SKFilterMode.Linear);
 
     public SKCanvas Canvas { get; private set; } = null!;
+
+    /// <summary>Whether the graphic is as large as it was in the last frame, rather than on its way to another size.</summary>
+    internal bool IsResting => seen.Drawn.IsAtRest;
 
     /// <summary>Whether what the graphic lies in is faded, such as a screen that fades in or out.</summary>
     public bool IsFaded => alpha < 1;
@@ -97,11 +102,11 @@ public sealed class Painter : IDisposable
             // A graphic that has yet to show is likely on its way to its size on the canvas, such as a pop-up's or
             // an item that swells in from nothing, and is drawn roughly from that rendition until it gets there.
             var ratio = pixels.X / MathF.Max(resting.X, 1);
-            return raster.Prepare(Raster.WholePixels(ratio < 1.3f ? resting : pixels));
+            return raster.Prepare(Raster.WholePixels(ratio < 1.3f ? resting : pixels), beforehand);
         }
         return IsAtRest(raster, pixels, rect)
-            ? raster.Prepare(Raster.WholePixels(pixels))
-            : raster.PrepareRoughly(pixels, resting);
+            ? raster.Prepare(Raster.WholePixels(pixels), beforehand)
+            : raster.PrepareRoughly(pixels, resting, beforehand);
     }
 
     public void Dispose()
@@ -113,9 +118,10 @@ public sealed class Painter : IDisposable
 
     internal void Paint(SKCanvas canvas, in DrawItem item, float pixelsPerUnit)
     {
-        (Canvas, graphic, toDevice, alpha, restingScale, ahead) = (
+        (Canvas, graphic, seen, toDevice, alpha, restingScale, ahead) = (
             canvas,
             item.Graphic,
+            item.Seen,
             item.ToDevice,
             item.Alpha,
             pixelsPerUnit,
@@ -129,9 +135,17 @@ public sealed class Painter : IDisposable
     }
 
     /// <param name="ahead">Whether the graphic has yet to show.</param>
-    internal bool Prepare(in DrawItem item, float pixelsPerUnit, bool ahead)
+    /// <param name="beforehand">Why its pixels are made before they are drawn, if they are.</param>
+    internal bool Prepare(in DrawItem item, float pixelsPerUnit, bool ahead, in Beforehand beforehand)
     {
-        (graphic, toDevice, restingScale, this.ahead) = (item.Graphic, item.ToDevice, pixelsPerUnit, ahead);
+        (graphic, seen, toDevice, restingScale, this.ahead, this.beforehand) = (
+            item.Graphic,
+            item.Seen,
+            item.ToDevice,
+            pixelsPerUnit,
+            ahead,
+            beforehand
+        );
         return graphic.Prepare(this);
     }
 
@@ -141,15 +155,15 @@ public sealed class Painter : IDisposable
     /// </summary>
     private bool IsAtRest(Raster raster, Vector2 pixels, Rect rect)
     {
-        if (!graphic.Drawn.IsAtRest || graphic.Smooth)
+        if (!seen.Drawn.IsAtRest || graphic.Smooth)
             return false;
         if (
-            !graphic.Drawn.IsNew
+            !seen.Drawn.IsNew
             || raster.Has(Raster.WholePixels(pixels))
             || !raster.HasNear(pixels, rect.Size * restingScale)
         )
             return true;
-        graphic.Drawn.IsAtRest = false;
+        seen.Drawn.IsAtRest = false;
         WantsAnotherDraw = true;
         return false;
     }

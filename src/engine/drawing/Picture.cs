@@ -120,16 +120,17 @@ public class Picture : Graphic
 
         // Decoding the sprite is what takes long, and is worth waiting a frame for. Once it is decoded, the slices are
         // put together on another thread while the frame paints what lies beneath, and drawn in that same frame.
-        internal override bool Prepare(SKSizeI pixels) =>
-            !Has(pixels) && (shape.Sprite.Raster.Prepare(SpritePixels(pixels)) || base.Prepare(pixels));
+        internal override bool Prepare(SKSizeI pixels, in Beforehand beforehand = default) =>
+            !Has(pixels)
+            && (shape.Sprite.Raster.Prepare(SpritePixels(pixels), beforehand) || base.Prepare(pixels, beforehand));
 
         // Put together from the sprite's rendition, which may be made or being made already, such as one prepared
         // for a pop-up before it swells in.
         internal override bool HasNear(Vector2 pixels, Vector2 atRest) =>
             base.HasNear(pixels, atRest) || shape.Sprite.Raster.Has(SpritePixels(RoughSize(pixels, atRest)));
 
-        internal override bool PrepareRoughly(Vector2 pixels, Vector2 atRest) =>
-            !base.HasNear(pixels, atRest) && Prepare(RoughSize(pixels, atRest));
+        internal override bool PrepareRoughly(Vector2 pixels, Vector2 atRest, in Beforehand beforehand = default) =>
+            !base.HasNear(pixels, atRest) && Prepare(RoughSize(pixels, atRest), beforehand);
 
         protected override void Render(SKCanvas canvas, SKSizeI pixels) =>
             Join(

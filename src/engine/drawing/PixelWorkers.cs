@@ -98,6 +98,9 @@ internal sealed class PixelWorkers : IDisposable
         /// <summary>The parts of it that its thread is sharing out now, if any.</summary>
         private volatile Job[]? bands;
 
+        /// <summary>Whether it is done, or was called off.</summary>
+        public bool IsDone => done;
+
         /// <summary>Whether the caller of <see cref="Finish"/> did the work, rather than wait for another thread.</summary>
         public bool RanOnCaller { get; private set; }
 

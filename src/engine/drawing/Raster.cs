@@ -63,9 +63,11 @@ public abstract class Raster
     /// another graphic that shows this raster. One made quickly from pixels at hand does not count: it is drawn in the
     /// frame that asks for it, once the frame has painted what lies beneath.
     /// </summary>
-    internal virtual bool Prepare(SKSizeI pixels)
+    internal virtual bool Prepare(SKSizeI pixels, in Beforehand beforehand = default)
     {
         var cache = World.Current.Renditions;
+        if (beforehand.Request != null && Preparing(pixels) is { } begun)
+            beforehand.Request.WaitFor(begun);
         if (IsPreparing(pixels, since: cache.Drawing))
             return true;
         if (Has(pixels) || MakeElsewhere(pixels) is not { } made)
@@ -73,17 +75,18 @@ public abstract class Raster
         var work = cache.Workers.Start(made.Make, cancelled: made.Cancelled);
         var preparation = new Preparation(this, pixels, cache.Drawing, work, cache)
         {
-            IsKept = cache.PreparingBeneath,
+            IsKept = beforehand.Kept,
             IsQuick = made.IsQuick,
         };
         (preparations ??= []).Add(preparation);
         cache.Track(preparation);
+        beforehand.Request?.WaitFor(preparation);
         return !made.IsQuick;
     }
 
     /// <summary>Starts making what <see cref="Roughly"/> would draw, unless a rendition will do.</summary>
-    internal virtual bool PrepareRoughly(Vector2 pixels, Vector2 atRest) =>
-        !HasNear(pixels, atRest) && Prepare(RoughSize(pixels, atRest));
+    internal virtual bool PrepareRoughly(Vector2 pixels, Vector2 atRest, in Beforehand beforehand = default) =>
+        !HasNear(pixels, atRest) && Prepare(RoughSize(pixels, atRest), beforehand);
 
     /// <summary>Whether a rendition, made or being made, could be drawn at this size while it is passing.</summary>
     internal virtual bool HasNear(Vector2 pixels, Vector2 atRest)
@@ -137,6 +140,17 @@ public abstract class Raster
         {
             if (rendition.Pixels == pixels)
                 return rendition;
+        }
+        return null;
+    }
+
+    /// <summary>The rendition of this size that another thread is making, if one is.</summary>
+    private Preparation? Preparing(SKSizeI pixels)
+    {
+        foreach (var preparation in preparations ?? [])
+        {
+            if (preparation.Pixels == pixels)
+                return preparation;
         }
         return null;
     }
@@ -345,6 +359,9 @@ public abstract class Raster
 
         /// <summary>Waits until it is made, and leaves it to be taken.</summary>
         public void Wait() => work.Finish();
+
+        /// <summary>Whether its pixels are made, or it was called off.</summary>
+        public bool IsMade => work.IsDone;
 
         /// <summary>Keeps it as a rendition, waiting for it if need be. On the main thread.</summary>
         public void Take()

@@ -106,9 +106,6 @@ internal sealed class RenditionCache
     /// <summary>The threads that make renditions ahead, started when first needed.</summary>
     public PixelWorkers Workers => workers ??= new();
 
-    /// <summary>Whether what is being prepared is for graphics that something above hides.</summary>
-    public bool PreparingBeneath { get; set; }
-
     public void Track(Raster.Preparation preparation) => preparing.Add(preparation);
 
     public void Forget(Raster.Preparation preparation) => preparing.Remove(preparation);

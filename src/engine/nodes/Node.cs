@@ -17,6 +17,9 @@ public sealed partial class Node : IMortal
 
     public World World { get; }
 
+    /// <summary>Has the pictures that this node and all beneath it will show made ahead; see <see cref="PictureRequest"/>.</summary>
+    public PictureRequest PreparePictures() => World.Prepare(this);
+
     /// <summary>Unique among the nodes and components of a world.</summary>
     public int Id { get; }
 

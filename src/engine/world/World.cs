@@ -115,6 +115,22 @@ public sealed class World : IDisposable
     /// </summary>
     public void WaitForPictures() => Renditions.Finish();
 
+    /// <summary>
+    /// Starts making the pictures that a node and everything beneath it will show, active or not, at their sizes at
+    /// rest, so that they are ready when they first show. See <see cref="PictureRequest"/>.
+    /// </summary>
+    public PictureRequest Prepare(Node node)
+    {
+        Enter();
+        Layouts.Run();
+        var request = new PictureRequest(this, node);
+        renderer.Prepare(node, Viewport, request);
+        return request;
+    }
+
+    /// <summary>How many frames, in all, were painted and held back because pictures in them were still being made.</summary>
+    public long FramesHeld => renderer.Held;
+
     /// <summary>The graphics of the frame that the screen shows, bottom first: that of the last <see cref="Draw"/> that painted.</summary>
     public IReadOnlyList<DrawnGraphic> Shown => renderer.Shown;
 

@@ -2,19 +2,6 @@ namespace Orvane;
 
 public static partial class TransformExtension
 {
-    /// <summary>
-    /// Hides the node for one frame while all else goes on. A node that first shows with large pictures would wait in
-    /// that frame for them to be decoded; out of sight, they are made at their size at rest meanwhile, and it shows a
-    /// frame later where it would have been by then.
-    /// </summary>
-    public static Routine OutOfSightForAFrame(this Node node)
-    {
-        var alpha = node.Alpha;
-        node.Alpha = 0;
-        yield return Wait.Frame;
-        node.Alpha = alpha;
-    }
-
     /// <summary>A quick squash and stretch that ends at scale 1.</summary>
     public static Sequence DOBreathe(this Node transform) => transform.Squash(Vector2.One);
 

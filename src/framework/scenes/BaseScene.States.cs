@@ -66,6 +66,10 @@ public partial class BaseScene
         AppendGraphicRaycaster(out var inputLock);
         SetSceneState(doingEvent);
 
+        // The first frame that shows an opening waits, a few frames at most, for the pictures that its entrance will
+        // show, so that none is decoded in the middle of it. Most screens have them already, and show at once.
+        if (doingEvent == _Opening)
+            Node.PreparePictures();
         if (effect == null)
             SceneEffects.DelayEffect(this, duration, Complete);
         else if (!(showing ? CustomizeOpenEffect(Complete, duration) : CustomizeCloseEffect(Complete, duration)))

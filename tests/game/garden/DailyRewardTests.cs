@@ -47,7 +47,7 @@ public class DailyRewardTests
     }
 
     [Fact]
-    public void AnOpenChestsLightWaitsOutOfSightAndStillAndShowsAsThoughJustMade()
+    public void AnOpenChestsLightWaitsUnseenAndStillAndShowsAsThoughJustMade()
     {
         using var game = TestGame.Home();
         TreasureBoxHelper.StartTreasureBoxReward(new(1, 10, 20, 30, true, true), null);
@@ -55,9 +55,9 @@ public class DailyRewardTests
         var light = Light(game)!;
         var (rays, particles) = (light.First<Rotate>()!.Node, light.First<Particles>()!.Node);
         game.Frame(10);
-        Assert.Equal((0f, 0f, 0), (light.Alpha, rays.Angle, particles.Children.Count));
+        Assert.Equal((false, 0f, 0), (light.Active, rays.Angle, particles.Children.Count));
 
-        game.WaitUntil(() => light.Alpha > 0, within: 1);
+        game.WaitUntil(() => light.Active, within: 1);
         Assert.Equal((0f, 0), (rays.Angle, particles.Children.Count));
         game.Wait(1);
         Assert.True(rays.Angle != 0 && particles.Children.Count > 0);

@@ -43,16 +43,9 @@ internal sealed partial class ChestOpening
     {
         Squash(1.2f, 0.85f, 0.2f);
         yield return Wait.Seconds(0.2f);
-
-        // The open chest is a large picture, which would take much of a frame to decode as the lid flies up. Live
-        // and out of sight while the chest stretches, it is made by then.
-        var open = chest.Find("open") is { Active: false } closed ? closed : null;
-        if (open != null)
-            (open.Active, open.Alpha) = (true, 0);
         Squash(0.8f, 1.2f, 0.2f);
         yield return Wait.Seconds(0.2f);
         Squash(1, 1, 0.2f);
-        open?.Alpha = 1;
         RewardBoxHelper.ShowOpen(chest, true);
     }
 

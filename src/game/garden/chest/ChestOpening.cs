@@ -28,6 +28,7 @@ internal sealed partial class ChestOpening
         tableOwed = table is null ? null : ThemeHelper.Owe(table).HeldBy(home);
         backOwed = back is null ? null : ThemeHelper.Owe(back).HeldBy(home);
         chest = LoaderHelper.Instantiate("reward_box_level_star", UIEffectHelper.Get().Node);
+        chest.PreparePictures();
         // It starts on a canvas that outlives the screen.
         home.Node.Destroyed.Add(chest.Destroy);
     }
@@ -38,8 +39,6 @@ internal sealed partial class ChestOpening
         MyStackHelper.InsertDelayStack(2);
         try
         {
-            // The chest's picture is large, and it sets off at a size that nothing else shows it at.
-            home.Run(chest.OutOfSightForAFrame());
             yield return Wait.For(Arrive(start with { Z = 0 }));
 
             MyAudioHelper.PlaySound("open_chest");
@@ -48,19 +47,17 @@ internal sealed partial class ChestOpening
                 .Popup<BaseScene>("treasure_box_reward_scene", SceneEffects.ColorFadeInEffect);
             chest.SetParent(screen.UICanvas.Node, keepInPlace: true);
 
-            // The light's pictures are large, and would take much of a frame to decode when it shows. Made now, out of
-            // sight and standing still, it is ready by then, and starts as though it had only just been made.
+            // The light comes on half a second later, and starts moving then.
             var light = LoaderHelper.Instantiate("level_completed_light", chest);
-            light.Alpha = 0;
-            var moving = light.All<Component>().Where(component => component is IUpdate).ToList();
-            moving.ForEach(component => component.Enabled = false);
+            light.Active = false;
+            light.PreparePictures();
             yield return Wait.Seconds(0.5f);
 
             light.MakeFirst();
             light.Position = chest.Position + new Vector3(0, 0.6f, 0);
             light.SetScale(0.6f);
             light.Alpha = 226 / 255f;
-            moving.ForEach(component => component.Enabled = true);
+            light.Active = true;
             yield return Wait.For(RevealItems(screen));
             Offer(screen);
         }

@@ -12,10 +12,8 @@ public sealed partial class LevelCompletedScene
 
     private Routine CustomizeOpenEffectRunning(Action done, float duration)
     {
-        // The banner and the star unfurl from the first frame, and would wait in it for their large pictures.
-        Run(Root.OutOfSightForAFrame());
         var letters = Hidden("title_background/title_pannel/title_", "y", "o", "u", "w", "i", "n", "mark");
-        var panel = Unseen("default_layouts_background");
+        var panel = Hidden("", "default_layouts_background");
         var figures = Hidden("default_layouts/play_", "time", "moves", "score");
         var rewards = Hidden("", "rewards_layouts");
         var offers = Hidden("", VideoButton, FreeButton);
@@ -32,11 +30,7 @@ public sealed partial class LevelCompletedScene
             if (letter != letters[^1])
                 yield return Wait.Seconds(Beat);
         }
-        foreach (var node in panel)
-        {
-            node.Alpha = 1;
-            Bounce(node);
-        }
+        panel.ForEach(Bounce);
         yield return Wait.Seconds(Beat);
         foreach (var row in figures)
         {
@@ -78,17 +72,6 @@ public sealed partial class LevelCompletedScene
     {
         var nodes = names.Select(name => Root.Find(prefix + name)).OfType<Node>().ToList();
         nodes.ForEach(node => node.SetScale(0));
-        return nodes;
-    }
-
-    /// <summary>
-    /// Fades the named nodes out at their size, to wait for their entrance. Their pictures are made meanwhile, out of
-    /// sight, so that the frame in which they appear does not wait for the panel's large frame to be decoded.
-    /// </summary>
-    private List<Node> Unseen(params string[] names)
-    {
-        var nodes = names.Select(name => Root.Find(name)).OfType<Node>().ToList();
-        nodes.ForEach(node => node.Alpha = 0);
         return nodes;
     }
 

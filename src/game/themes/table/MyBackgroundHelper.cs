@@ -8,9 +8,6 @@ public sealed class MyBackgroundHelper : SingletonBehaviour<MyBackgroundHelper>
     private const string Templates = "Assets/Builds/common/prefabs";
 
     private Node? background_full_screen;
-
-    /// <summary>The background that still shows while the one that replaces it is made out of sight.</summary>
-    private Node? background_leaving;
     private BackgroundCanvas? background_canvas;
     private List<PlayBackgroundConfig> play_backgrounds = [];
 
@@ -70,9 +67,8 @@ public sealed class MyBackgroundHelper : SingletonBehaviour<MyBackgroundHelper>
 
     public void DestroyBackground()
     {
-        background_leaving?.DestroyNow();
         background_full_screen?.DestroyNow();
-        (background_leaving, background_full_screen) = (null, null);
+        background_full_screen = null;
     }
 
     /// <summary>Unloads every background, the chosen one too.</summary>
@@ -88,32 +84,14 @@ public sealed class MyBackgroundHelper : SingletonBehaviour<MyBackgroundHelper>
         return background_full_screen != null;
     }
 
-    /// <summary>
-    /// Decoding a table's picture takes much of a frame. One that replaces a background that shows is made out of
-    /// sight, on the picture threads, while the one it replaces shows on; then it takes its place. That takes the
-    /// frame in which it is chosen, or the next one where it is chosen between frames, and no more than two where
-    /// no frame is drawn.
-    /// </summary>
+    /// <summary>Puts a table's picture in place of the background that shows.</summary>
     private Routine ShowPicture(PlayBackgroundConfig table)
     {
         yield return Wait.For(AssetbundleHelper.LoadingBundle(table.asset_bundle));
-        // What shows is the one that was leaving, if a switch was cut short.
-        var showing = background_leaving ?? background_full_screen;
-        if (showing == background_leaving)
-            background_full_screen?.DestroyNow();
-        (background_leaving, background_full_screen) = (null, null);
-        var picture = LoaderHelper
+        DestroyBackground();
+        background_full_screen = LoaderHelper
             .GetAsset<Template>($"{Templates}/background_full_screen")
             ?.Instantiate(background_canvas?.Node);
-        picture?.Get<Picture>()?.Sprite = LoaderHelper.GetAsset<Sprite>(table.asset_path);
-        if (showing != null && picture != null)
-        {
-            (background_leaving, background_full_screen, picture.Alpha) = (showing, picture, 0);
-            var (shown, frames) = (picture.Get<Picture>(), 0);
-            yield return Wait.Until(() => shown?.IsPrepared != false || ++frames > 2);
-            picture.Alpha = 1;
-        }
-        showing?.DestroyNow();
-        (background_leaving, background_full_screen) = (null, picture);
+        background_full_screen?.Get<Picture>()?.Sprite = LoaderHelper.GetAsset<Sprite>(table.asset_path);
     }
 }

@@ -1,0 +1,46 @@
+namespace Varnello.Engine;
+
+/// <summary>Why pixels are made before they are drawn, and so what becomes of them if they are not drawn soon.</summary>
+/// <param name="Kept">
+/// They are for a graphic that is sure to show later, such as one that something above hides, or one that a request
+/// asked for: they are kept as a rendition, rather than let go as those made for a graphic that faded out are.
+/// </param>
+/// <param name="Request">The request that waits for them, if any.</param>
+internal readonly record struct Beforehand(bool Kept, PictureRequest? Request = null);
+
+/// <summary>
+/// The pictures that a node and everything beneath it will show, made on the pixel threads before they are needed:
+/// those that show now, those faded out or scaled to nothing, and those of nodes that are not active yet, each at the
+/// size it has at rest on its canvas. A screen asks for its own as it opens, and its entrance waits for them; a node
+/// that is to show later, such as a light that comes on part-way through an animation, asks when it is made. It is
+/// done once they are made, or a few frames after it was asked, whichever comes first, so that nothing waits on it
+/// for long.
+/// </summary>
+public sealed class PictureRequest
+{
+    /// <summary>Frames after which a request is done, made or not.</summary>
+    public const int MostFrames = 4;
+
+    private readonly List<Raster.Preparation> waited = [];
+    private readonly FrameClock clock;
+    private readonly long asked;
+
+    internal PictureRequest(World world, Node node) => (clock, asked, Node) = (world.Clock, world.Clock.Frame, node);
+
+    /// <summary>What the pictures are for.</summary>
+    public Node Node { get; }
+
+    /// <summary>Whether the pictures are made, or it has waited long enough.</summary>
+    public bool IsDone
+    {
+        get
+        {
+            if (clock.Frame - asked >= MostFrames)
+                waited.Clear();
+            waited.RemoveAll(preparation => preparation.IsMade);
+            return waited.Count == 0;
+        }
+    }
+
+    internal void WaitFor(Raster.Preparation preparation) => waited.Add(preparation);
+}
