@@ -259,6 +259,65 @@ public sealed class PictureDecodingTests
         Assert.NotEqual(empty, Middle());
     }
 
+    /// <summary>
+    /// A card turns over: its back narrows to nothing, then its face widens from nothing. The face's picture is made
+    /// while it is scaled to nothing, so that no frame of the turn waits for it.
+    /// </summary>
+    [Fact]
+    public void A_face_that_shows_part_way_through_a_turn_holds_back_no_frame_of_it()
+    {
+        using var game = Driver.Bare();
+        var back = game.Build("<box size='600 900' color='#802020'/>");
+        var face = game.Build("<picture size='600 900'/>");
+        face.Get<Picture>()!.Sprite = Sample(SKEncodedImageFormat.Png);
+        face.Scale = new(0, 1, 1);
+        game.Frame().Draw();
+
+        var held = game.World.FramesHeld;
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            back.Scale = new(Math.Max(0, 1 - frame / 6f), 1, 1);
+            face.Scale = new(Math.Clamp(frame / 6f - 1, 0, 1), 1, 1);
+            game.Frame();
+            game.Draw();
+            Assert.True(game.World.FramesHeld == held, $"Frame {frame} of the turn was held back.");
+        }
+    }
+
+    /// <summary>
+    /// Two rows swell in, the second a few frames after the first, each with a picture that nothing has made yet. The
+    /// first frame may wait for the first row's; once it has shown, the second row's does not stop the first.
+    /// </summary>
+    [Fact]
+    public void Once_an_opening_shows_no_frame_is_held_back_until_it_settles()
+    {
+        using var game = Driver.Bare();
+        game.Frame().Draw();
+        var rows = new List<Node>();
+        var shown = false;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            if (frame is 0 or 4)
+            {
+                var row = game.Build("<picture size='900 600'/>");
+                row.AnchoredPosition = new(0, rows.Count == 0 ? 400 : -400);
+                row.Get<Picture>()!.Sprite = Sample(SKEncodedImageFormat.Png);
+                rows.Add(row);
+            }
+            foreach (var (index, row) in rows.Index())
+                row.SetScale(Math.Min(1, 0.1f + (frame - index * 4) / 10f));
+            var held = game.World.FramesHeld;
+            game.Frame();
+            var drew = game.Draw();
+            Assert.False(
+                shown && game.World.FramesHeld > held,
+                $"Frame {frame} was held back while the rows swelled in."
+            );
+            shown |= drew;
+        }
+        Assert.True(shown);
+    }
+
     [Theory]
     [InlineData(0.1f, 1f)]
     [InlineData(1f, 0.1f)]

@@ -14,7 +14,8 @@ internal readonly record struct Beforehand(bool Kept, PictureRequest? Request = 
 /// size it has at rest on its canvas. A screen asks for its own as it opens, and its entrance waits for them; a node
 /// that is to show later, such as a light that comes on part-way through an animation, asks when it is made. It is
 /// done once they are made, or a few frames after it was asked, whichever comes first, so that nothing waits on it
-/// for long.
+/// for long. It looks once a frame, as the frame begins to be drawn, so that what a frame shows depends on no thread's
+/// speed where the host waits for the pictures before each frame.
 /// </summary>
 public sealed class PictureRequest
 {
@@ -30,17 +31,28 @@ public sealed class PictureRequest
     /// <summary>What the pictures are for.</summary>
     public Node Node { get; }
 
-    /// <summary>Whether the pictures are made, or it has waited long enough.</summary>
-    public bool IsDone
-    {
-        get
-        {
-            if (clock.Frame - asked >= MostFrames)
-                waited.Clear();
-            waited.RemoveAll(preparation => preparation.IsMade);
-            return waited.Count == 0;
-        }
-    }
+    /// <summary>Whether the pictures were made, or it had waited long enough, when it last looked.</summary>
+    public bool IsDone { get; private set; }
+
+    private bool begun;
 
     internal void WaitFor(Raster.Preparation preparation) => waited.Add(preparation);
+
+    /// <summary>The pictures are on their way; it is done from the start where none had to be made.</summary>
+    internal void Asked() =>
+        (begun, IsDone) = (
+            true,
+            clock.Frame - asked >= MostFrames || waited.TrueForAll(preparation => preparation.IsQuick)
+        );
+
+    /// <summary>Looks at how far the pictures have come, once a frame.</summary>
+    internal void Look()
+    {
+        if (clock.Frame - asked >= MostFrames)
+            waited.Clear();
+        else if (!begun)
+            return;
+        waited.RemoveAll(preparation => preparation.IsMade || preparation.IsQuick);
+        IsDone = waited.Count == 0;
+    }
 }

@@ -25,6 +25,7 @@ internal sealed partial class Renderer
     private readonly List<SKRectI> unpainted = [];
     private int heldInARow;
 
+    private readonly List<PictureRequest> asked = [];
     private readonly List<PictureRequest> requests = [];
 
     /// <summary>
@@ -49,40 +50,58 @@ internal sealed partial class Renderer
     private bool MayHold(Node root, Viewport viewport, bool everything) =>
         root == world.Root && !everything && viewport == lastViewport && heldInARow < MostHeldInARow && opening == 0;
 
-    /// <summary>Whether a request made lately for a node that is on the screen still waits for pictures.</summary>
+    /// <summary>Whether a request made lately for a node that is on the screen still waited for pictures at its last look.</summary>
     private bool AwaitsRequest()
     {
         requests.RemoveAll(request => request.IsDone || request.Node.IsDestroyed);
         return requests.Exists(request => request.Node.ActiveInTree);
     }
 
-    /// <summary>
-    /// Starts making the pixels of every graphic under a node, active or not and shown or not, at its size at rest,
-    /// for a request that waits for them. Those already made or on their way are waited for as they are.
-    /// </summary>
-    public void Prepare(Node node, Viewport viewport, PictureRequest request)
+    /// <summary>Has every request look at how far its pictures have come, once a frame.</summary>
+    private void LookAtRequests()
     {
-        requests.Add(request);
+        foreach (var request in requests)
+            request.Look();
+    }
+
+    /// <summary>Takes a request, whose pictures the next frame begins to make.</summary>
+    public void Ask(PictureRequest request) => asked.Add(request);
+
+    /// <summary>
+    /// Starts making the pixels of every graphic under the nodes that requests were made for, active or not, at its
+    /// size at rest. Those that this frame shows are made as any other in it; those already made or on their way are
+    /// waited for as they are.
+    /// </summary>
+    private void PrepareAsked(Viewport viewport)
+    {
         var worldToDevice = viewport.WorldToDevice;
-        var kept = new Beforehand(Kept: true, request);
-        foreach (var graphic in node.All<Graphic>(inactive: true))
+        foreach (var request in asked)
         {
-            if (!graphic.PreparesAhead || graphic.IsDestroyed)
-                continue;
-            var record = SeenOf(graphic);
-            var item = new DrawItem(
-                graphic,
-                graphic.Node.Matrix.Flat() * worldToDevice,
-                graphic.Bounds,
-                0,
-                graphic.Revision,
-                default,
-                default,
-                record
-            );
-            painter.Prepare(item, viewport.Scale, ahead: true, kept);
-            (record.PreparedRevision, record.PreparedAhead) = (graphic.Revision, true);
+            var kept = new Beforehand(Kept: true, request);
+            foreach (var graphic in request.Node.All<Graphic>(inactive: true))
+            {
+                if (!graphic.PreparesAhead || graphic.IsDestroyed)
+                    continue;
+                var record = SeenOf(graphic);
+                if (record.Drawn.Pass == pass || record.IsPrepared)
+                    continue;
+                var item = new DrawItem(
+                    graphic,
+                    graphic.Node.Matrix.Flat() * worldToDevice,
+                    graphic.Bounds,
+                    0,
+                    graphic.Revision,
+                    default,
+                    default,
+                    record
+                );
+                painter.Prepare(item, viewport.Scale, ahead: true, kept);
+                (record.PreparedRevision, record.PreparedAhead) = (graphic.Revision, true);
+            }
+            request.Asked();
+            requests.Add(request);
         }
+        asked.Clear();
     }
 
     // Returns whether any graphic waits for its pixels in this pass.

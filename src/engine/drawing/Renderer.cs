@@ -36,6 +36,8 @@ internal sealed partial class Renderer(World world) : IDisposable
         list.Fill(root, viewport, seenOf ??= SeenOf);
         damage.Clear();
         FindChanges();
+        if (root == world.Root)
+            PrepareAsked(viewport);
         foreach (var area in unpainted)
             damage.Add(area);
         unpainted.Clear();
@@ -79,7 +81,11 @@ internal sealed partial class Renderer(World world) : IDisposable
     }
 
     /// <summary>Counts a step of the world, in which the screen may have stood still.</summary>
-    public void Step(bool still) => underlay.Step(still);
+    public void Step(bool still)
+    {
+        underlay.Step(still);
+        LookAtRequests();
+    }
 
     private void NoteShown()
     {

@@ -116,15 +116,14 @@ public sealed class World : IDisposable
     public void WaitForPictures() => Renditions.Finish();
 
     /// <summary>
-    /// Starts making the pictures that a node and everything beneath it will show, active or not, at their sizes at
-    /// rest, so that they are ready when they first show. See <see cref="PictureRequest"/>.
+    /// Has the pictures that a node and everything beneath it will show, active or not, made from the next frame on at
+    /// their sizes at rest, so that they are ready when they first show. See <see cref="PictureRequest"/>.
     /// </summary>
     public PictureRequest Prepare(Node node)
     {
-        Enter();
-        Layouts.Run();
         var request = new PictureRequest(this, node);
-        renderer.Prepare(node, Viewport, request);
+        renderer.Ask(request);
+        NeedsDrawing = true;
         return request;
     }
 

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Varnello.Tests;
 
 public class ThemeScreenTests
@@ -231,6 +233,51 @@ public class ThemeScreenTests
             picture.Node.Name == "background_full_screen"
         );
         Assert.Equal((felt, 1f), (left.Sprite, left.Node.Alpha));
+    }
+
+    [Fact]
+    public void A_previewed_table_shows_from_the_first_frame_of_its_preview_with_all_the_cards_it_holds()
+    {
+        using var game = Open("theme_play_background_button").Wait(1);
+        game.Draw();
+        game.Tap("content/compass");
+        var frames = new List<(double Light, HashSet<Graphic> Cards)>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Frame();
+            if (game.Draw())
+                frames.Add((Brightness(game.Window), Cards()));
+        }
+        Assert.Equal("background_view_scene", game.Top);
+        var (settled, all) = frames[^1];
+        Assert.InRange(all.Count, 5, int.MaxValue);
+
+        // The table shows at once, and the cards together: the back does not come a frame before the faces.
+        Assert.InRange(frames[0].Light, settled * 0.6, double.MaxValue);
+        Assert.Equal(all, frames.First(each => each.Cards.Count > 0).Cards);
+
+        HashSet<Graphic> Cards() =>
+            [
+                .. game
+                    .World.Shown.Where(shown =>
+                        shown is { Painted: true, Graphic: Picture { Sprite: not null } picture }
+                        && picture.Node.Path.Contains("/normal_pokers/")
+                    )
+                    .Select(shown => shown.Graphic),
+            ];
+    }
+
+    /// <summary>The mean of every fourth pixel's channels, from 0 to 1.</summary>
+    private static double Brightness(SKBitmap window)
+    {
+        var (sum, count) = (0.0, 0);
+        for (var y = 0; y < window.Height; y += 4)
+        for (var x = 0; x < window.Width; x += 4)
+        {
+            var pixel = window.GetPixel(x, y);
+            (sum, count) = (sum + pixel.Red + pixel.Green + pixel.Blue, count + 3);
+        }
+        return sum / count / 255;
     }
 
     private static Driver Open(string tab, Action<GameData>? record = null) =>

@@ -3,6 +3,11 @@ namespace Varnello.Drive;
 public sealed partial class Driver
 {
     private SKSurface? screen;
+    private SKBitmap? window;
+
+    /// <summary>The pixels of the screen and of the window, to copy between.</summary>
+    private SKPixmap? painted,
+        shown;
 
     public SKSizeI Size { get; private set; }
 
@@ -10,8 +15,8 @@ public sealed partial class Driver
 
     public Driver Resize(SKSizeI size)
     {
-        screen?.Dispose();
-        (Size, screen) = (size, null);
+        ForgetWindow();
+        Size = size;
         World.Resize(size.Width, size.Height);
         return Frame();
     }
@@ -61,22 +66,64 @@ public sealed partial class Driver
         return this;
     }
 
-    /// <summary>Repaints what changed, as the CPU renderer does after a frame; false when that is nothing.</summary>
+    /// <summary>
+    /// Repaints what changed, as the CPU renderer does after a frame, and hands the window what it is to show; false
+    /// when that is nothing.
+    /// </summary>
     public bool Draw(bool everything = false)
     {
         everything |= screen == null;
         screen ??= SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
-        var drew = !World.Draw(screen.Canvas, everything).IsEmpty;
+        if (window == null)
+        {
+            window = new SKBitmap(Size.Width, Size.Height);
+            (painted, shown) = (screen.PeekPixels(), window.PeekPixels());
+        }
+        var areas = World.Draw(screen.Canvas, everything);
+        foreach (var area in areas)
+            Copy(painted!, shown!, area);
         ThrowOnFault();
-        return drew;
+        return !areas.IsEmpty;
+    }
+
+    /// <summary>
+    /// What the window shows: the areas of each drawing that were handed to it, over what it showed before. A frame held
+    /// back changes nothing here.
+    /// </summary>
+    public SKBitmap Window => window ?? throw new DriverException("Nothing has been drawn yet.");
+
+    private void ForgetWindow()
+    {
+        painted?.Dispose();
+        shown?.Dispose();
+        screen?.Dispose();
+        window?.Dispose();
+        (screen, window, painted, shown) = (null, null, null, null);
+    }
+
+    private static void Copy(SKPixmap from, SKPixmap to, SKRectI area)
+    {
+        area.Intersect(SKRectI.Create(to.Width, to.Height));
+        var source = from.GetPixelSpan();
+        var target = to.GetPixelSpan();
+        var (left, width) = (area.Left * from.BytesPerPixel, area.Width * from.BytesPerPixel);
+        for (var y = area.Top; y < area.Bottom; y++)
+            source.Slice(y * from.RowBytes + left, width).CopyTo(target.Slice(y * to.RowBytes + left, width));
     }
 
     /// <summary>The screen as it is now.</summary>
     public SKBitmap Picture()
     {
-        // What changed its scale since the last drawing is sharp only from the second one on.
+        // What changed its scale since the last drawing is sharp only from the second one on, and what a drawing held
+        // back for its pictures shows with the next.
         Draw();
-        Draw();
+        for (var more = 0; more < 4; more++)
+        {
+            var held = World.FramesHeld;
+            Draw();
+            if (World.FramesHeld == held)
+                break;
+        }
         var bitmap = new SKBitmap(Size.Width, Size.Height);
         screen!.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
         return bitmap;

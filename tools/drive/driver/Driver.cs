@@ -151,8 +151,8 @@ public sealed partial class Driver : IDisposable
     private void EndWorld()
     {
         world?.Dispose();
-        screen?.Dispose();
-        (world, stage, screen) = (null, null, null);
+        ForgetWindow();
+        (world, stage) = (null, null);
     }
 
     private void ThrowOnFault()
