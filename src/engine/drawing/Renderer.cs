@@ -3,8 +3,11 @@ using SkiaSharp;
 
 namespace Varnello.Engine;
 
-/// <summary>A graphic of a frame, over the pixels it may cover; unpainted where it waited for its pixels.</summary>
-public readonly record struct DrawnGraphic(Graphic Graphic, SKRectI Area, bool Painted);
+/// <summary>
+/// A graphic of a frame, over the pixels it may cover, and how opaque it was drawn; unpainted where it waited for its
+/// pixels.
+/// </summary>
+public readonly record struct DrawnGraphic(Graphic Graphic, SKRectI Area, bool Painted, float Opacity = 1);
 
 /// <summary>
 /// Compares each frame's draw list with the last one, and repaints only where they differ. Finding what changed, the
@@ -91,7 +94,14 @@ internal sealed partial class Renderer(World world) : IDisposable
     {
         shown.Clear();
         foreach (ref readonly var item in CollectionsMarshal.AsSpan(list.Items))
-            shown.Add(new DrawnGraphic(item.Graphic, item.Area, Painted: item.Seen.WaitsInPass != pass));
+            shown.Add(
+                new DrawnGraphic(
+                    item.Graphic,
+                    item.Area,
+                    Painted: item.Seen.WaitsInPass != pass,
+                    item.Alpha * item.Graphic.Alpha
+                )
+            );
     }
 
     /// <summary>Paints the graphics from the first that shows in the area up, over the area.</summary>
