@@ -217,8 +217,9 @@ public sealed class PictureDecodingTests
     }
 
     /// <summary>
-    /// Whether it appears faint, small or whole, a picture whose pixels are still being made shows a frame later, with
-    /// the rest of its frame; one that was faded out or scaled to nothing before, and so made meanwhile, shows at once.
+    /// Whether it appears faint, small or whole, a large picture whose pixels are still being made shows a frame later,
+    /// with the rest of its frame; one that was faded out or scaled to nothing before, and so made meanwhile, shows at
+    /// once.
     /// </summary>
     [Theory]
     [InlineData(null, 0.1f, 1f, false)]

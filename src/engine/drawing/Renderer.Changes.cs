@@ -132,7 +132,8 @@ internal sealed partial class Renderer
             if (item.Seen.Drawn.Pass != pass)
                 damage.Add(item.Area);
         }
-        if (!openingMoves)
+        // What keeps moving for good, such as a button that pulses, ends its opening all the same.
+        if (!openingMoves || pass - opening > LongestOpening)
             opening = 0;
         lastWasBeneath =
             previous.Items.Count == firstChanged

@@ -21,6 +21,9 @@ internal sealed partial class Renderer
     /// <summary>Frames held back in a row, while pictures keep appearing that wait for their pixels.</summary>
     private const int MostHeldInARow = 3;
 
+    /// <summary>Frames after which an opening counts as settled, even if something in it goes on moving.</summary>
+    private const int LongestOpening = 45;
+
     private readonly List<SKRectI> unshown = [];
     private readonly List<SKRectI> unpainted = [];
     private int heldInARow;
@@ -117,8 +120,10 @@ internal sealed partial class Renderer
                 if (record.PreparedInPass == pass || !item.Area.IntersectsWith(area))
                     continue;
                 record.PreparedInPass = pass;
-                if (record.Drawn.Appeared)
-                    waits |= WaitsAFrame(item, onItsWay: IsFaint(item) || SwellsIn(item));
+                if (record.Drawn.Appeared && (IsFaint(item) || SwellsIn(item)))
+                    waits |= WaitsAFrame(item, onItsWay: true);
+                else if (record.Drawn.Appeared && IsLarge(item))
+                    waits |= WaitsAFrame(item, onItsWay: false);
                 else
                     painter.Prepare(item, pixelsPerUnit, ahead: false, default);
             }
@@ -143,6 +148,13 @@ internal sealed partial class Renderer
         }
         return waits;
 
+        // A large picture takes a good part of a frame to decode, as a table's backdrop switched in place does.
+        bool IsLarge(in DrawItem item)
+        {
+            var resting = item.Graphic.Bounds.Size * pixelsPerUnit;
+            return resting.X * resting.Y >= LargeSwelling;
+        }
+
         static bool IsFaint(in DrawItem item) => item.Alpha * item.Graphic.Alpha < FadingIn;
 
         // A large picture that first shows at a small part of its size on the canvas is on its way there, as a shelf
@@ -154,8 +166,9 @@ internal sealed partial class Renderer
                 && resting.X * resting.Y >= LargeSwelling;
         }
 
-        // A graphic that appears while its picture is still being decoded waits for it, and the frame with it. One
-        // that appears faint or small is on its way in: it is prepared as though it had been hidden, at its size at rest,
+        // A graphic that appears faint, small or large while its picture is still being decoded waits for it, and the
+        // frame with it; a small one that appears whole is decoded as the frame paints. One that appears faint or small
+        // is on its way in: it is prepared as though it had been hidden, at its size at rest,
         // and drawn from the next frame on as though it had been, rather than exactly at a size it only passes through.
         // Where its pixels were made or begun in an earlier frame, as for a pop-up's frame that another pop-up showed
         // before, it is drawn at once; so it is in a frame that may not wait, which waits for its pixels as it paints.
