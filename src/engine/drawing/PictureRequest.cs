@@ -31,6 +31,9 @@ public sealed class PictureRequest
     /// <summary>What the pictures are for.</summary>
     public Node Node { get; }
 
+    /// <summary>Whether the pictures of nodes under it that are not active are made too.</summary>
+    public bool Inactive { get; init; } = true;
+
     /// <summary>Whether the pictures were made, or it had waited long enough, when it last looked.</summary>
     public bool IsDone { get; private set; }
 

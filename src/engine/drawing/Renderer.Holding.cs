@@ -81,7 +81,7 @@ internal sealed partial class Renderer
         foreach (var request in asked)
         {
             var kept = new Beforehand(Kept: true, request);
-            foreach (var graphic in request.Node.All<Graphic>(inactive: true))
+            foreach (var graphic in request.Node.All<Graphic>(request.Inactive))
             {
                 if (!graphic.PreparesAhead || graphic.IsDestroyed)
                     continue;

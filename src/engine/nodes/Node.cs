@@ -18,7 +18,8 @@ public sealed partial class Node : IMortal
     public World World { get; }
 
     /// <summary>Has the pictures that this node and all beneath it will show made ahead; see <see cref="PictureRequest"/>.</summary>
-    public PictureRequest PreparePictures() => World.Prepare(this);
+    /// <param name="inactive">Those of nodes that are not active yet too, as of a light that comes on later.</param>
+    public PictureRequest PreparePictures(bool inactive = true) => World.Prepare(this, inactive);
 
     /// <summary>Unique among the nodes and components of a world.</summary>
     public int Id { get; }

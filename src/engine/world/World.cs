@@ -119,9 +119,9 @@ public sealed class World : IDisposable
     /// Has the pictures that a node and everything beneath it will show, active or not, made from the next frame on at
     /// their sizes at rest, so that they are ready when they first show. See <see cref="PictureRequest"/>.
     /// </summary>
-    public PictureRequest Prepare(Node node)
+    public PictureRequest Prepare(Node node, bool inactive = true)
     {
-        var request = new PictureRequest(this, node);
+        var request = new PictureRequest(this, node) { Inactive = inactive };
         renderer.Ask(request);
         NeedsDrawing = true;
         return request;

@@ -67,9 +67,10 @@ public partial class BaseScene
         SetSceneState(doingEvent);
 
         // The first frame that shows an opening waits, a few frames at most, for the pictures that its entrance will
-        // show, so that none is decoded in the middle of it. Most screens have them already, and show at once.
+        // show, so that none is decoded in the middle of it. Most screens have them already, and show at once. Parts
+        // that are not active, such as the other pages of a help, are left until they are wanted.
         if (doingEvent == _Opening)
-            Node.PreparePictures();
+            Node.PreparePictures(inactive: false);
         if (effect == null)
             SceneEffects.DelayEffect(this, duration, Complete);
         else if (!(showing ? CustomizeOpenEffect(Complete, duration) : CustomizeCloseEffect(Complete, duration)))
