@@ -319,6 +319,35 @@ public sealed class PictureDecodingTests
         Assert.True(shown);
     }
 
+    /// <summary>
+    /// A screen of many parts opens beneath a loading screen, whose backdrop is a large picture that nothing has made
+    /// yet. The frame held back for it, and the frames that show it, paint nothing of what it hides: neither on the
+    /// canvas nor into pixels kept beneath it.
+    /// </summary>
+    [Fact]
+    public void What_a_picture_that_waits_for_its_pixels_hides_is_not_painted()
+    {
+        using var game = Driver.Bare();
+        game.Frame().Draw();
+        var parts = Enumerable
+            .Range(0, 20)
+            .Select(index =>
+            {
+                var node = game.Build("<node size='200 200'/>");
+                node.AnchoredPosition = new(index % 4 * 240 - 360, index / 4 * 300 - 600);
+                return node.Add<Tally>();
+            })
+            .ToList();
+        game.Build("<picture size='1100 1940'/>").Get<Picture>()!.Sprite = Sample(SKEncodedImageFormat.Jpeg);
+        var held = game.World.FramesHeld;
+        game.Frame().Draw();
+        Assert.Equal(held + 1, game.World.FramesHeld);
+        for (var frame = 0; frame < 3; frame++)
+            game.Frame().Draw();
+
+        Assert.All(parts, part => Assert.Equal(0, part.Paints));
+    }
+
     [Theory]
     [InlineData(0.1f, 1f)]
     [InlineData(1f, 0.1f)]
@@ -695,6 +724,18 @@ public sealed class PictureDecodingTests
         {
             Sizes.Add(pixels);
             canvas.Clear(SKColors.Crimson);
+        }
+    }
+
+    /// <summary>Counts the times it is painted.</summary>
+    internal sealed class Tally : Graphic
+    {
+        public int Paints { get; private set; }
+
+        protected override void Paint(Painter painter)
+        {
+            Paints++;
+            painter.Canvas.DrawRect(Node.Rect.ToSkia(), painter.Begin(Color));
         }
     }
 

@@ -38,9 +38,14 @@ internal sealed partial class Renderer
         )
             return 0;
 
+        // What changed may hide them all, as a loading screen that comes up over the next screen does: they are
+        // painted when it goes, and kept then if they stay as they are.
+        var everywhere = SKRectI.Create(viewport.Width, viewport.Height);
+        if (Uncovered(CollectionsMarshal.AsSpan(list.Items), everywhere) >= firstChanged)
+            return 0;
+
         var items = CollectionsMarshal.AsSpan(list.Items)[..firstChanged];
         var surface = underlay.Begin(window.Info, viewport, items);
-        var everywhere = SKRectI.Create(viewport.Width, viewport.Height);
         if (canvasHoldsIt)
         {
             // The canvas shows them still, and nothing else, as when a pop-up starts to fade in over a still table.

@@ -150,8 +150,12 @@ internal sealed partial class Renderer(World world) : IDisposable
         return Math.Max(first, 0);
     }
 
-    private bool Hides(ReadOnlySpan<DrawItem> items, int index, SKRectI area) =>
-        index < items.Length && items[index].Seen.WaitsInPass != pass && Hides(items[index], area);
+    /// <summary>
+    /// Whether the item hides the area whole. One that waits for its pixels hides it too: only a frame that is held
+    /// back has one, and the next frame paints its area again, so what lies beneath would be painted for nothing.
+    /// </summary>
+    private static bool Hides(ReadOnlySpan<DrawItem> items, int index, SKRectI area) =>
+        index < items.Length && Hides(items[index], area);
 
     private static bool Hides(in DrawItem item, SKRectI area) =>
         item
