@@ -15,7 +15,14 @@ public sealed partial class Driver
 
     public Driver Tap(Node node) => Tap(Locate(node));
 
-    public Driver Tap(Vector2 point) => Press(point).Release();
+    public Driver Tap(Vector2 point)
+    {
+        Tapping?.Invoke();
+        return Press(point).Release();
+    }
+
+    /// <summary>Fires as a tap begins, before the pointer goes down.</summary>
+    public event Action? Tapping;
 
     public Driver Drag(string from, string to)
     {
