@@ -320,6 +320,29 @@ public sealed class PictureDecodingTests
     }
 
     /// <summary>
+    /// A pop-up opens with a box that shows at once and a picture that comes later, which nothing has made yet. It asks
+    /// for its pictures as it opens, and the frame that shows its box is not held back for the one that comes later.
+    /// </summary>
+    [Fact]
+    public void A_request_for_pictures_that_do_not_show_yet_holds_back_no_frame()
+    {
+        using var game = Driver.Bare();
+        game.Frame().Draw();
+        var popUp = game.Build("<box size='600 400' color='#3060A0'><picture name='later' size='500 300'/></box>");
+        var later = popUp.Find("later")!;
+        later.Get<Picture>()!.Sprite = Sample(SKEncodedImageFormat.Png);
+        later.Active = false;
+        var request = popUp.PreparePictures();
+        var held = game.World.FramesHeld;
+
+        game.Frame();
+        Assert.True(game.Draw());
+        Assert.Equal(held, game.World.FramesHeld);
+        game.Frame().Draw();
+        Assert.True(request.IsDone);
+    }
+
+    /// <summary>
     /// A screen of many parts opens beneath a loading screen, whose backdrop is a large picture that nothing has made
     /// yet. The frame held back for it, and the frames that show it, paint nothing of what it hides: neither on the
     /// canvas nor into pixels kept beneath it.

@@ -40,6 +40,9 @@ internal sealed partial class Renderer
     /// <summary>The last pass whose frame was shown.</summary>
     private long lastShown;
 
+    /// <summary>The last pass that began making the pictures of a request.</summary>
+    private long askedInPass;
+
     /// <summary>How many frames, in all, were painted and held back for their pictures.</summary>
     public long Held { get; private set; }
 
@@ -53,7 +56,11 @@ internal sealed partial class Renderer
     private bool MayHold(Node root, Viewport viewport, bool everything) =>
         root == world.Root && !everything && viewport == lastViewport && heldInARow < MostHeldInARow && opening == 0;
 
-    /// <summary>Whether a request made lately for a node that is on the screen still waited for pictures at its last look.</summary>
+    /// <summary>
+    /// Whether a request made lately for a node that is on the screen still waited for pictures at its last look. It
+    /// keeps an opening held that waits for pictures it shows, until the rest are made, but holds no frame that shows
+    /// whole on its own: a press is answered as soon as what answers it can show.
+    /// </summary>
     private bool AwaitsRequest()
     {
         requests.RemoveAll(request => request.IsDone || request.Node.IsDestroyed);
@@ -103,6 +110,7 @@ internal sealed partial class Renderer
             }
             request.Asked();
             requests.Add(request);
+            askedInPass = pass;
         }
         asked.Clear();
     }
@@ -202,9 +210,10 @@ internal sealed partial class Renderer
             unshown.AddRange(damage.Areas);
             return [];
         }
-        if (afterHeld)
+        if (afterHeld || askedInPass == pass)
         {
-            // What appeared while the frames were held is an opening, which now shows; it is not stopped again.
+            // What appeared while the frames were held, or as a screen asked for its pictures, is an opening, which
+            // now shows; it is not stopped again.
             foreach (ref readonly var item in CollectionsMarshal.AsSpan(list.Items))
             {
                 if (item.Seen.AppearedInPass > lastShown)
