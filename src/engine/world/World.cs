@@ -135,12 +135,12 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Paints the frame that the screen shows, whole and from nothing, on a canvas of the screen's size: what the screen
-    /// should show, to tell a graphic missing from it.
+    /// should show, to tell a graphic missing from it. False where the last frame drawn was held back for its pictures.
     /// </summary>
-    public void PaintShown(SKCanvas canvas)
+    public bool PaintShown(SKCanvas canvas)
     {
         Enter();
-        renderer.PaintShown(canvas);
+        return renderer.PaintShown(canvas);
     }
 
     /// <summary>

@@ -153,7 +153,9 @@ public class WholeFrameTests
                 whole?.Dispose();
                 whole = SKSurface.Create(window.Info);
             }
-            game.World.PaintShown(whole.Canvas);
+            // A frame drawn between looks and then one held back leave the frame shown untold; the next is judged.
+            if (!game.World.PaintShown(whole.Canvas))
+                return;
             using var expected = whole.PeekPixels();
             using var shown = window.PeekPixels();
             for (var i = 0; i < frame.Length; i++)
