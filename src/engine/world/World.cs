@@ -134,6 +134,16 @@ public sealed class World : IDisposable
     public IReadOnlyList<DrawnGraphic> Shown => renderer.Shown;
 
     /// <summary>
+    /// Paints the frame that the screen shows, whole and from nothing, on a canvas of the screen's size: what the screen
+    /// should show, to tell a graphic missing from it. False where the last frame drawn was held back for its pictures.
+    /// </summary>
+    public bool PaintShown(SKCanvas canvas)
+    {
+        Enter();
+        return renderer.PaintShown(canvas);
+    }
+
+    /// <summary>
     /// How many graphics at the bottom of the last frame drawn were copied from pixels kept of the frames before, as
     /// a table is beneath a pop-up that fades in over it, rather than painted again.
     /// </summary>

@@ -57,10 +57,7 @@ public class WholeFrameTests
     {
         using var game = Driver.Start(tour.Adjust(new() { RealTime = true }));
         var (faults, frames) = (new List<string>(), new List<DrawnGraphic[]>());
-        // The tours judge by the renderer's own mark alone: judged by the window's pixels as well, the home screen
-        // under the first tip and the play screen under the first helps of FreeCell and Spider are reported as showing
-        // their buttons' words without the buttons, which is yet to be told apart from a picture like the one before.
-        var watch = new WindowWatch(game, byPixels: false);
+        using var watch = new WindowWatch(game);
         game.Stepped += () =>
         {
             // Only a frame with something unpainted in it can show a text without what lies beneath.
@@ -77,16 +74,20 @@ public class WholeFrameTests
     }
 
     /// <summary>
-    /// A picture that the renderer counts as painted but that left the window as it was is caught all the same: a
-    /// label over a panel whose first painting draws nothing.
+    /// A picture that the renderer counts as painted but that is missing from the window is caught all the same: a
+    /// label over a panel whose first painting draws nothing. A panel that shows is not taken for missing where a faint
+    /// layer that appears over it with the label covers it whole, as a pop-up's dimming does the screen beneath.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_picture_that_leaves_the_window_as_it_was_is_found_missing(bool skips)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_picture_missing_from_the_window_is_found_missing(bool skips, bool dimmed)
     {
         using var game = Driver.Bare(new() { RealTime = true });
-        var (frames, watch) = (new List<DrawnGraphic[]>(), new WindowWatch(game));
+        var frames = new List<DrawnGraphic[]>();
+        using var watch = new WindowWatch(game);
         game.Stepped += () =>
         {
             if (watch.Look() is { } shown && shown.Any(graphic => !graphic.Painted))
@@ -98,6 +99,10 @@ public class WholeFrameTests
         panel.Get<PanelThatSkips>()!.Sprite = game.World.Assets.Find<Sprite>("window_icon");
         var label = new Node("title", game.Stage) { Size = new(600, 100) }.Add<Label>();
         label.Text = "Well played";
+        if (dimmed)
+            new Node("dim", game.Stage) { Size = new(4000, 4000) }
+                .Add<Box>()
+                .Color = new Color(0, 0, 0, 0.1f);
         game.Wait(0.5);
 
         var faults = Faults(game.World.Shown, frames).ToList();
@@ -106,82 +111,89 @@ public class WholeFrameTests
 
     /// <summary>
     /// Follows what the window shows, frame by frame. A graphic counts as painted in a frame only where the renderer
-    /// says so and, for a picture where it first appears, the window's pixels over it changed.
+    /// says so and, for a picture, where the window shows it: over its area, the window is as the same frame painted
+    /// whole and from nothing. A picture covered by what lies over it, or one that looks like what it took the place
+    /// of, is then judged by what the player sees.
     /// </summary>
-    private sealed class WindowWatch(Driver game, bool byPixels = true)
+    private sealed class WindowWatch(Driver game) : IDisposable
     {
-        /// <summary>Drawn fainter, a picture may change no pixel by a level.</summary>
+        /// <summary>Drawn fainter, a picture missing may change no pixel by a level.</summary>
         private const float Distinct = 1 / 32f;
+
+        /// <summary>How far a colour may stray, as a picture made again at another quality would.</summary>
+        private const int Level = 24;
 
         private readonly HashSet<Graphic> last = [];
         private DrawnGraphic[] lastFrame = [];
-        private SKBitmap? before;
+        private SKSurface? whole;
 
         /// <summary>The graphics of the frame just shown, bottom first; null where no new frame was shown.</summary>
         public DrawnGraphic[]? Look()
         {
-            // Words that first show over it, as a pop-up's first frame shows them over its panel.
-            bool NewTextAbove(int index, SKRectI area) =>
-                game
-                    .World.Shown.Skip(index + 1)
-                    .Any(each =>
-                        each.Graphic is Label { Text: not "" }
-                        && !last.Contains(each.Graphic)
-                        && each.Area.IntersectsWith(area)
-                    );
-            IEnumerable<SKRectI> NewAbove(int index) =>
-                game.World.Shown.Skip(index + 1).Where(each => !last.Contains(each.Graphic)).Select(each => each.Area);
-
             var shown = game.World.Shown;
-            if (before != null && shown.SequenceEqual(lastFrame))
+            if (shown.Count == 0 || shown.SequenceEqual(lastFrame))
                 return null;
-            var window = game.Window;
             var frame = shown.ToArray();
-            for (var i = 0; i < frame.Length; i++)
-            {
-                // A picture that is not faint, that is: a dim layer or a fade's first frame may change no pixel. What appears over it in the same frame
-                // changes the window there whether it was painted or not, and one that takes the place of a picture like
-                // it may change nothing.
-                if (
-                    byPixels
-                    && frame[i] is { Painted: true, Graphic: Picture { Sprite: not null } graphic, Area: var area }
-                    && frame[i].Opacity >= Distinct
-                    && !last.Contains(graphic)
-                    && !Array.Exists(lastFrame, was =>
-                        was.Graphic is Picture { Sprite: var sprite }
-                        && sprite == graphic.Sprite
-                        && was.Area.IntersectsWith(area)
-                    )
-                    && NewTextAbove(i, area)
-                    && before != null
-                )
-                    frame[i] = frame[i] with { Painted = Changed(before, window, frame[i].Area, [.. NewAbove(i)]) };
-            }
+            // Only what appears can show for the first time without what lies beneath it.
+            if (Array.Exists(frame, each => !last.Contains(each.Graphic)))
+                Judge(frame);
             last.Clear();
             last.UnionWith(shown.Select(each => each.Graphic));
-            lastFrame = [.. shown];
-            var first = before == null;
-            before ??= new SKBitmap(window.Info);
-            window.CopyTo(before);
-            return first ? null : frame;
+            lastFrame = frame;
+            return frame;
         }
 
-        /// <summary>Whether any pixel of the area changed, but for those in the areas left out.</summary>
-        private static bool Changed(SKBitmap from, SKBitmap to, SKRectI area, SKRectI[] leftOut)
+        public void Dispose() => whole?.Dispose();
+
+        private void Judge(DrawnGraphic[] frame)
         {
-            area.Intersect(SKRectI.Create(to.Width, to.Height));
+            var window = game.Window;
+            if (whole?.Canvas.DeviceClipBounds.Size != new SKSizeI(window.Width, window.Height))
+            {
+                whole?.Dispose();
+                whole = SKSurface.Create(window.Info);
+            }
+            // A frame drawn between looks and then one held back leave the frame shown untold; the next is judged.
+            if (!game.World.PaintShown(whole.Canvas))
+                return;
+            using var expected = whole.PeekPixels();
+            using var shown = window.PeekPixels();
+            for (var i = 0; i < frame.Length; i++)
+            {
+                if (
+                    frame[i] is { Painted: true, Graphic: Picture { Sprite: not null }, Area: var area }
+                    && frame[i].Opacity >= Distinct
+                    && Differs(shown, expected, area)
+                )
+                    frame[i] = frame[i] with { Painted = false };
+            }
+        }
+
+        /// <summary>Whether more than a quarter of the area's pixels stray from what they should be.</summary>
+        private static bool Differs(SKPixmap shown, SKPixmap expected, SKRectI area)
+        {
+            area.Intersect(SKRectI.Create(shown.Width, shown.Height));
+            if (area.IsEmpty)
+                return false;
+            var from = shown.GetPixelSpan();
+            var to = expected.GetPixelSpan();
+            var strays = 0;
             for (var y = area.Top; y < area.Bottom; y++)
             {
-                for (var x = area.Left; x < area.Right; x++)
+                var (row, rowThere) = (y * shown.RowBytes, y * expected.RowBytes);
+                for (var x = area.Left * 4; x < area.Right * 4; x += 4)
                 {
-                    var skip = Array.FindIndex(leftOut, rect => rect.Contains(x, y));
-                    if (skip >= 0)
-                        x = leftOut[skip].Right - 1;
-                    else if (from.GetPixel(x, y) != to.GetPixel(x, y))
-                        return true;
+                    for (var c = 0; c < 4; c++)
+                    {
+                        if (Math.Abs(from[row + x + c] - to[rowThere + x + c]) > Level)
+                        {
+                            strays++;
+                            break;
+                        }
+                    }
                 }
             }
-            return false;
+            return strays * 4 > area.Width * area.Height;
         }
     }
 
