@@ -12,6 +12,9 @@ internal sealed class PressBench : IBench
     /// <summary>Frames in which a tap is answered as soon as may be: the press, and the release that acts on it.</summary>
     private const int AtOnce = 2;
 
+    /// <summary>Frames after which a tap that has shown no change is given up.</summary>
+    private const int Longest = 60;
+
     public IEnumerable<Figure> Measure()
     {
         var (worst, late, taps, unseen) = (0, 0, 0, 0);
@@ -31,13 +34,13 @@ internal sealed class PressBench : IBench
         }
         yield return new("taps, slowest to show a change", worst, "frames", Budget);
         yield return new($"taps of {taps} shown later than {AtOnce} frames", late, "taps");
-        yield return new("taps that changed nothing in 60 frames", unseen, "taps");
+        yield return new($"taps that showed no change before the next or in {Longest} frames", unseen, "taps");
     }
 
     private static IEnumerable<(string Screen, List<int> Answers, int Missed)> Walk(ITour tour)
     {
         using var game = Driver.Start(tour.Adjust(new()));
-        using var watch = new Watch();
+        var watch = new Watch();
         var (answers, missed) = (new List<int>(), 0);
         game.Tapping += () =>
         {
@@ -66,14 +69,12 @@ internal sealed class PressBench : IBench
     /// Follows what the window shows in tiles: which changed lately, and after a tap, the first frame that changes one
     /// of the others.
     /// </summary>
-    private sealed class Watch : IDisposable
+    private sealed class Watch
     {
         private const int Tile = 16;
 
         /// <summary>A tile that changed within so many frames before a tap was changing anyway.</summary>
         private const int Lately = 30;
-
-        private const int Longest = 60;
 
         private byte[] last = [];
         private byte[] atTap = [];
@@ -120,12 +121,13 @@ internal sealed class PressBench : IBench
                 (shape, last, Pending) = (now, pixels.ToArray(), false);
                 var tiles = Columns * ((window.Height + Tile - 1) / Tile);
                 (changed, moving) = (new long[tiles], new bool[tiles]);
+                Array.Fill(changed, long.MinValue / 2);
                 return;
             }
             for (var tile = 0; tile < changed.Length; tile++)
             {
                 if (Differs(pixels, last, tile))
-                    changed[tile] = frame + 1;
+                    changed[tile] = frame;
             }
             if (Pending)
             {
@@ -156,7 +158,5 @@ internal sealed class PressBench : IBench
             }
             return false;
         }
-
-        public void Dispose() => (last, atTap) = ([], []);
     }
 }
