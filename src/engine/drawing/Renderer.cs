@@ -58,7 +58,10 @@ internal sealed partial class Renderer(World world) : IDisposable
         // A camera's texture is shown through snapshots, which would not notice pixels written behind Skia's back.
         painter.Blitter.Aim(root == world.Root ? canvas.Surface : null);
         var kept = FromUnderlay(canvas, viewport, everything);
-        var holds = Prepare(viewport.Scale, mayHold, kept) | (mayHold && AwaitsRequest());
+        var holds = Prepare(viewport.Scale, mayHold, kept);
+        if (root == world.Root)
+            TakeAsked();
+        holds |= mayHold && AwaitsRequest();
         if (kept == 0 && KeepsUnderlay && root == world.Root && !everything)
             kept = KeepUnderlay(canvas, viewport, canvas == lastWhole && lastWasBeneath);
         lastWhole = holds ? null : canvas;
