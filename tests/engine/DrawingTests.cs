@@ -513,6 +513,30 @@ public sealed class PictureDecodingTests
         Assert.All(Look().Zip(empty), pair => Assert.NotEqual(pair.Second, pair.First));
     }
 
+    /// <summary>
+    /// A card asks for its pictures as it takes up a new deck, whose face it builds in the next frame: that frame waits
+    /// for the face, small and whole as it is, rather than decode it as it paints, and shows it once it is made.
+    /// </summary>
+    [Fact]
+    public void A_picture_that_a_node_asked_for_before_it_held_it_holds_back_the_frame_it_appears_in()
+    {
+        using var game = Driver.Bare();
+        var card = game.Build("<node size='300 300'/>");
+        game.Frame().Draw();
+        var held = game.World.FramesHeld;
+
+        card.PreparePictures();
+        var face = new Node("face", card) { Size = new(300, 300) };
+        face.Add<Picture>().Sprite = Sample(SKEncodedImageFormat.Png);
+        game.Frame();
+        Assert.False(game.Draw(), "The frame showed the face as it decoded it.");
+        Assert.Equal(held + 1, game.World.FramesHeld);
+
+        game.Frame();
+        Assert.True(game.Draw());
+        Assert.Contains(game.World.Shown, drawn => drawn.Graphic.Node == face && drawn.Painted);
+    }
+
     [Fact]
     public void A_graphic_that_fades_in_on_its_way_to_a_size_it_was_drawn_at_starts_from_that_size()
     {

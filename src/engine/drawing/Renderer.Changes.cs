@@ -43,6 +43,12 @@ internal sealed class Seen(Graphic graphic)
     /// <summary>The last pass that began making its pixels, if they were wanted.</summary>
     public long PreparedInPass;
 
+    /// <summary>
+    /// The request that asked for its pixels in a frame that shows it, and that pass: where it appears then, it waits
+    /// for them, and the frame with it, rather than be decoded as the frame paints.
+    /// </summary>
+    public (PictureRequest? Request, long Pass) Asked;
+
     /// <summary>The pass in which it last appeared.</summary>
     public long AppearedInPass;
 

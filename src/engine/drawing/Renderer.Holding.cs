@@ -79,8 +79,8 @@ internal sealed partial class Renderer
 
     /// <summary>
     /// Starts making the pixels of every graphic under the nodes that requests were made for, active or not, at its
-    /// size at rest. Those that this frame shows are made as any other in it; those already made or on their way are
-    /// waited for as they are.
+    /// size at rest. Those that appear in this frame wait for their pixels, and the frame with them, where it may be
+    /// held back; those already made or on their way are waited for as they are.
     /// </summary>
     private void PrepareAsked(Viewport viewport)
     {
@@ -93,6 +93,8 @@ internal sealed partial class Renderer
                 if (!graphic.PreparesAhead || graphic.IsDestroyed)
                     continue;
                 var record = SeenOf(graphic);
+                if (record.Drawn.Pass == pass)
+                    record.Asked = (request, pass);
                 if (record.Drawn.Pass == pass || record.IsPrepared)
                     continue;
                 var item = new DrawItem(
@@ -108,6 +110,14 @@ internal sealed partial class Renderer
                 painter.Prepare(item, viewport.Scale, ahead: true, kept);
                 (record.PreparedRevision, record.PreparedAhead) = (graphic.Revision, true);
             }
+        }
+    }
+
+    /// <summary>Takes up the requests that this frame began, once it has begun making the pictures they wait for.</summary>
+    private void TakeAsked()
+    {
+        foreach (var request in asked)
+        {
             request.Asked();
             requests.Add(request);
             askedInPass = pass;
@@ -129,9 +139,9 @@ internal sealed partial class Renderer
                     continue;
                 record.PreparedInPass = pass;
                 if (record.Drawn.Appeared && (IsFaint(item) || SwellsIn(item)))
-                    waits |= WaitsAFrame(item, onItsWay: true);
-                else if (record.Drawn.Appeared && IsLarge(item))
-                    waits |= WaitsAFrame(item, onItsWay: false);
+                    waits |= WaitsAFrame(item, onItsWay: true, default);
+                else if (record.Drawn.Appeared && (IsLarge(item) || record.Asked.Pass == pass))
+                    waits |= WaitsAFrame(item, onItsWay: false, AskedFor(record));
                 else
                     painter.Prepare(item, pixelsPerUnit, ahead: false, default);
             }
@@ -163,6 +173,10 @@ internal sealed partial class Renderer
             return resting.X * resting.Y >= LargeSwelling;
         }
 
+        // One that a request asked for as it appears is waited for as the request is.
+        Beforehand AskedFor(Seen record) =>
+            record.Asked.Pass == pass ? new Beforehand(Kept: true, record.Asked.Request) : default;
+
         static bool IsFaint(in DrawItem item) => item.Alpha * item.Graphic.Alpha < FadingIn;
 
         // A large picture that first shows at a small part of its size on the canvas is on its way there, as a shelf
@@ -180,10 +194,10 @@ internal sealed partial class Renderer
         // and drawn from the next frame on as though it had been, rather than exactly at a size it only passes through.
         // Where its pixels were made or begun in an earlier frame, as for a pop-up's frame that another pop-up showed
         // before, it is drawn at once; so it is in a frame that may not wait, which waits for its pixels as it paints.
-        bool WaitsAFrame(in DrawItem item, bool onItsWay)
+        bool WaitsAFrame(in DrawItem item, bool onItsWay, in Beforehand beforehand)
         {
             var record = item.Seen;
-            if (!painter.Prepare(item, pixelsPerUnit, ahead: onItsWay, default) || !mayWait)
+            if (!painter.Prepare(item, pixelsPerUnit, ahead: onItsWay, beforehand) || !mayWait)
             {
                 record.Drawn.IsNew |= onItsWay;
                 return false;

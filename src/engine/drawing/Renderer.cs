@@ -58,7 +58,12 @@ internal sealed partial class Renderer(World world) : IDisposable
         // A camera's texture is shown through snapshots, which would not notice pixels written behind Skia's back.
         painter.Blitter.Aim(root == world.Root ? canvas.Surface : null);
         var kept = FromUnderlay(canvas, viewport, everything);
-        var holds = Prepare(viewport.Scale, mayHold, kept) | (mayHold && heldInARow > 0 && AwaitsRequest());
+        var holds = Prepare(viewport.Scale, mayHold, kept);
+        if (root == world.Root)
+            TakeAsked();
+        // A request holds back only a frame that is held already for pictures it shows, so that a screen that asks for
+        // pictures which do not show yet still shows in the frame it asks in.
+        holds |= mayHold && heldInARow > 0 && AwaitsRequest();
         if (kept == 0 && KeepsUnderlay && root == world.Root && !everything)
             kept = KeepUnderlay(canvas, viewport, canvas == lastWhole && lastWasBeneath);
         lastWhole = holds ? null : canvas;

@@ -28,9 +28,10 @@ public sealed class StoryViewScene : BaseScene
         Run(InstantiateAquariumView(story_configs, Root.Find("default_layouts/story_view/viewport/content")!));
     }
 
+    // The cards are made as the list opens, scaled to nothing, so that their pictures are made while they wait for
+    // their turn to swell in.
     private Routine InstantiateAquariumView(List<SceneConfig> scenes, Node content)
     {
-        yield return Wait.Seconds(0.25f);
         var cards = new Dictionary<SceneConfig, Node>();
         foreach (var scene in scenes)
         {
@@ -40,13 +41,21 @@ public sealed class StoryViewScene : BaseScene
             );
             cards[scene] = card;
             card.Name = scene.identifier;
-            card.ScaleTo(1, 0.25f).From(0f);
+            card.SetScale(0);
             card.Get<Button>()?.Clicked.Add(() => Select(scene));
             Run(ScenePicture.Load(scene, card, picture => card.Find<Picture>("background")?.Sprite = picture));
             UpdateAquarium(scene, card);
+        }
+        var soon = LoaderHelper.Instantiate("story_view_item_comingsoon", content);
+        soon.Scale = new(0, 1, 1);
+
+        yield return Wait.Seconds(0.25f);
+        foreach (var scene in scenes)
+        {
+            cards[scene].ScaleTo(1, 0.25f).From(0f);
             yield return Wait.Seconds(0.05f);
         }
-        LoaderHelper.Instantiate("story_view_item_comingsoon", content).ScaleXTo(1, 0.25f).From(0f);
+        soon.ScaleXTo(1, 0.25f).From(0f);
         yield return Wait.Frame;
         cards[play_config].CenterToSelected(0.5f);
         yield return Wait.Frame;

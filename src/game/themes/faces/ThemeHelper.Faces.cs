@@ -43,8 +43,12 @@ public static partial class ThemeHelper
         Mine.DeckOfCard = CardNumbers()
             .ToDictionary(number => number, number => IsOwned(number) ? decks[0] : decks[^1]);
 
+        // The new faces are built in the next frame, which is held back until their pictures are made.
         foreach (var card in CardsInPlay())
+        {
             card.StartPokerFront();
+            card.Node.PreparePictures();
+        }
     }
 
     /// <summary>Builds the face of a card under a parent, from a deck's templates and pictures.</summary>
