@@ -320,6 +320,28 @@ public sealed class PictureDecodingTests
     }
 
     /// <summary>
+    /// A large picture appears nearly whole and swells on to its size, as a button does that comes up under a pop-up's
+    /// items. Its first frame may wait for it; the next ones draw it from what that made, rather than wait again for
+    /// each size it passes through.
+    /// </summary>
+    [Fact]
+    public void A_large_picture_that_appears_swelling_holds_back_one_frame_at_most()
+    {
+        using var game = Driver.Bare();
+        game.Frame().Draw();
+        var held = game.World.FramesHeld;
+        var node = new Node("picture", game.Stage) { Size = new(600, 600) };
+        node.Add<Picture>().Sprite = Sample(SKEncodedImageFormat.Png);
+        for (var frame = 0; frame <= 10; frame++)
+        {
+            node.SetScale(0.8f + frame / 50f);
+            game.Frame();
+            game.Draw();
+        }
+        Assert.Equal(1, game.World.FramesHeld - held);
+    }
+
+    /// <summary>
     /// A pop-up opens with a box that shows at once and a picture that comes later, which nothing has made yet. It asks
     /// for its pictures as it opens, and the frame that shows its box is not held back for the one that comes later.
     /// </summary>

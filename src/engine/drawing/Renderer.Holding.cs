@@ -194,10 +194,16 @@ internal sealed partial class Renderer
         // and drawn from the next frame on as though it had been, rather than exactly at a size it only passes through.
         // Where its pixels were made or begun in an earlier frame, as for a pop-up's frame that another pop-up showed
         // before, it is drawn at once; so it is in a frame that may not wait, which waits for its pixels as it paints.
+        // One that waited in the frame before does not wait again: a large one that goes on swelling, as a button that
+        // comes up, would else wait at each size it passes through.
         bool WaitsAFrame(in DrawItem item, bool onItsWay, in Beforehand beforehand)
         {
             var record = item.Seen;
-            if (!painter.Prepare(item, pixelsPerUnit, ahead: onItsWay, beforehand) || !mayWait)
+            if (
+                !painter.Prepare(item, pixelsPerUnit, ahead: onItsWay, beforehand)
+                || !mayWait
+                || record.WaitsInPass == pass - 1
+            )
             {
                 record.Drawn.IsNew |= onItsWay;
                 return false;

@@ -63,6 +63,28 @@ public class DailyRewardTests
         Assert.True(rays.Angle != 0 && particles.Children.Count > 0);
     }
 
+    /// <summary>
+    /// Once the chest's light shows its sparkles, the chest deals its items and turns each over while the light turns:
+    /// no frame of that is held back. Tall, each card is large enough to take a while to make.
+    /// </summary>
+    [Fact]
+    public void NoFrameOfAChestsItemsDealtAndTurnedOverIsHeldBack()
+    {
+        using var game = TestGame.Home(setup: new() { Size = new(1080, 1920) });
+        game.Draw();
+        TreasureBoxHelper.StartTreasureBoxReward(new(1, 10, 20, 30, true, true), null);
+        var held = game.HeldFrames(
+            from: () => game.Shows("particle"),
+            until: () =>
+                game.World.Root.All<Picture>()
+                    .Count(face =>
+                        face.Node is { Name: "front", Scale.X: 1 }
+                        && face.Node.Parent!.Name.StartsWith("treasure_box_reward")
+                    ) == 3
+        );
+        Assert.Empty(held);
+    }
+
     private static Node? Light(Driver game) =>
         game
             .World.Root.All<Particles>(inactive: true)

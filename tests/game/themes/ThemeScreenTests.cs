@@ -267,6 +267,22 @@ public class ThemeScreenTests
             ];
     }
 
+    /// <summary>The decks' rows swell in one after another: once the first frame shows, none is held back for the next.</summary>
+    [Fact]
+    public void Once_the_decks_show_no_frame_is_held_back_while_their_rows_swell_in()
+    {
+        using var game = TestGame.Home(setup: new() { Size = new(1080, 1920) }).Click("button_theme").Wait(1);
+        game.Draw();
+        game.Tap("theme_poker_front_button");
+        var started = game.Host.RealTime;
+        Assert.Empty(
+            game.HeldFrames(
+                from: () => game.Shows("theme_poker_front_view"),
+                until: () => game.Host.RealTime - started > 2
+            )
+        );
+    }
+
     /// <summary>The mean of every fourth pixel's channels, from 0 to 1.</summary>
     private static double Brightness(SKBitmap window)
     {
