@@ -32,10 +32,15 @@ internal sealed partial class ChestOpening
 
     private Routine Reveal(BaseScene screen, string kind, Action<Node> fill)
     {
-        yield return Wait.For(StartOpenRewardRunning());
+        // The item waits out of play while the chest squashes, and its pictures are made meanwhile, so that it turns
+        // over from its first frame at the pace of the rest.
         var item = LoaderHelper.Instantiate($"treasure_box_reward_{kind}", screen.UICanvas.Node);
+        item.Active = false;
         item.Position = chest.Position;
         fill(item);
+        item.PreparePictures();
+        yield return Wait.For(StartOpenRewardRunning());
+        item.Active = true;
         yield return Wait.For(OpenRewardRunning(item, Fan[shown++]));
     }
 
