@@ -61,17 +61,17 @@ internal sealed partial class Renderer
     /// keeps an opening held that waits for pictures it shows, until the rest are made, but holds no frame that shows
     /// whole on its own: a press is answered as soon as what answers it can show.
     /// </summary>
-    private bool AwaitsRequest()
-    {
-        requests.RemoveAll(request => request.IsDone || request.Node.IsDestroyed);
-        return requests.Exists(request => request.Node.ActiveInTree);
-    }
+    private bool AwaitsRequest() => requests.Exists(request => request.Node.ActiveInTree);
 
-    /// <summary>Has every request look at how far its pictures have come, once a frame.</summary>
+    /// <summary>
+    /// Has every request look at how far its pictures have come, once a frame, and lets go of those that are done or
+    /// whose node is gone, whether or not a frame was held meanwhile.
+    /// </summary>
     private void LookAtRequests()
     {
         foreach (var request in requests)
             request.Look();
+        requests.RemoveAll(request => request.IsDone || request.Node.IsDestroyed);
     }
 
     /// <summary>Takes a request, whose pictures the next frame begins to make.</summary>
