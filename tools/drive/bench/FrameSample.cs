@@ -13,11 +13,14 @@ public sealed class FrameSample
     {
         var (start, allocatedBefore, allocated) = (0.0, 0L, 0L);
         game.Draw();
+        var keepsWindow = game.KeepsWindow;
+        game.KeepsWindow = false;
         game.Stepping += Begin;
         game.Stepped += End;
         play();
         game.Stepping -= Begin;
         game.Stepped -= End;
+        game.KeepsWindow = keepsWindow;
         BytesPerFrame = (double)allocated / milliseconds.Count;
         milliseconds.Sort();
 

@@ -11,6 +11,14 @@ public sealed partial class Driver
 
     public SKSizeI Size { get; private set; }
 
+    /// <summary>
+    /// Whether each drawing is handed on to <see cref="Window"/>. Off while frames are timed, as what a real window does
+    /// with them is not the renderer's work; the window catches up at the next frame that shows.
+    /// </summary>
+    public bool KeepsWindow { get; set; } = true;
+
+    private bool windowIsBehind;
+
     public Driver Resize(int width, int height) => Resize(new SKSizeI(width, height));
 
     public Driver Resize(SKSizeI size)
@@ -80,8 +88,17 @@ public sealed partial class Driver
             (painted, shown) = (screen.PeekPixels(), window.PeekPixels());
         }
         var areas = World.Draw(screen.Canvas, everything);
-        foreach (var area in areas)
-            Copy(painted!, shown!, area);
+        if (!KeepsWindow)
+            windowIsBehind = true;
+        else if (windowIsBehind && !areas.IsEmpty)
+        {
+            // A frame that shows leaves on the screen all that the window is to show.
+            Copy(painted!, shown!, SKRectI.Create(Size.Width, Size.Height));
+            windowIsBehind = false;
+        }
+        else
+            foreach (var area in areas)
+                Copy(painted!, shown!, area);
         ThrowOnFault();
         return !areas.IsEmpty;
     }
