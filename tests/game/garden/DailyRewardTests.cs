@@ -67,20 +67,25 @@ public class DailyRewardTests
     /// Once the chest's light shows its sparkles, the chest deals its items and turns each over while the light turns:
     /// no frame of that is held back. Tall, each card is large enough to take a while to make.
     /// </summary>
-    [Fact]
-    public void NoFrameOfAChestsItemsDealtAndTurnedOverIsHeldBack()
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(3440, 1440)]
+    public void NoFrameOfAChestsItemsDealtAndTurnedOverIsHeldBack(int width, int height)
     {
-        using var game = TestGame.Home(setup: new() { Size = new(1080, 1920) });
+        using var game = TestGame.Home(setup: new() { Size = new(width, height) });
         game.Draw();
         TreasureBoxHelper.StartTreasureBoxReward(new(1, 10, 20, 30, true, true), null);
         var held = game.HeldFrames(
-            from: () => game.Shows("particle"),
+            from: () => game.Shows("reward_box_level_star"),
             until: () =>
                 game.World.Root.All<Picture>()
                     .Count(face =>
                         face.Node is { Name: "front", Scale.X: 1 }
                         && face.Node.Parent!.Name.StartsWith("treasure_box_reward")
                     ) == 3
+                && game.Sees("bg/watch_video_button")
+                && game.Find("bg/watch_video_button").Scale.X == 1
         );
         Assert.Empty(held);
     }

@@ -235,36 +235,56 @@ public class ThemeScreenTests
         Assert.Equal((felt, 1f), (left.Sprite, left.Node.Alpha));
     }
 
-    [Fact]
-    public void A_previewed_table_shows_from_the_first_frame_of_its_preview_with_all_the_cards_it_holds()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(3440, 1440)]
+    public void A_previewed_table_shows_from_the_first_frame_of_its_preview_with_all_the_cards_it_holds(
+        int width,
+        int height
+    )
     {
-        using var game = Open("theme_play_background_button").Wait(1);
+        using var game = Open("theme_play_background_button", size: new(width, height)).Wait(1);
         game.Draw();
         game.Tap("content/compass");
-        var frames = new List<(double Light, HashSet<Graphic> Cards)>();
+        var frames = new List<SKBitmap>();
         for (var frame = 0; frame < 90; frame++)
         {
             game.Frame();
             if (game.Draw())
-                frames.Add((Brightness(game.Window), Cards()));
+                frames.Add(game.Window.Copy());
         }
         Assert.Equal("background_view_scene", game.Top);
-        var (settled, all) = frames[^1];
-        Assert.InRange(all.Count, 5, int.MaxValue);
+        var cards = game
+            .World.Shown.Where(shown => shown.Graphic.Node.Path.Contains("/normal_pokers/"))
+            .Select(shown => shown.Area)
+            .ToList();
+        Assert.InRange(cards.Count, 5, int.MaxValue);
 
-        // The table shows at once, and the cards together: the back does not come a frame before the faces.
-        Assert.InRange(frames[0].Light, settled * 0.6, double.MaxValue);
-        Assert.Equal(all, frames.First(each => each.Cards.Count > 0).Cards);
+        // The table shows at once, and the cards whole: the back does not come a frame before the faces.
+        var (first, settled) = (frames[0], frames[^1]);
+        Assert.InRange(Brightness(first), Brightness(settled) * 0.6, double.MaxValue);
+        foreach (var area in cards)
+            Assert.InRange(Unlike(first, settled, area), 0, 0.02);
+        foreach (var frame in frames)
+            frame.Dispose();
+    }
 
-        HashSet<Graphic> Cards() =>
-            [
-                .. game
-                    .World.Shown.Where(shown =>
-                        shown is { Painted: true, Graphic: Picture { Sprite: not null } picture }
-                        && picture.Node.Path.Contains("/normal_pokers/")
-                    )
-                    .Select(shown => shown.Graphic),
-            ];
+    /// <summary>The share of an area's pixels that differ between two frames by more than a few levels.</summary>
+    private static double Unlike(SKBitmap one, SKBitmap other, SKRectI area)
+    {
+        var (unlike, count) = (0, 0);
+        for (var y = Math.Max(area.Top, 0); y < Math.Min(area.Bottom, one.Height); y++)
+        for (var x = Math.Max(area.Left, 0); x < Math.Min(area.Right, one.Width); x++)
+        {
+            var (a, b) = (one.GetPixel(x, y), other.GetPixel(x, y));
+            var off = Math.Max(
+                Math.Abs(a.Red - b.Red),
+                Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))
+            );
+            (unlike, count) = (unlike + (off > 24 ? 1 : 0), count + 1);
+        }
+        return (double)unlike / Math.Max(count, 1);
     }
 
     /// <summary>The decks' rows swell in one after another: once the first frame shows, none is held back for the next.</summary>
@@ -296,6 +316,6 @@ public class ThemeScreenTests
         return sum / count / 255;
     }
 
-    private static Driver Open(string tab, Action<GameData>? record = null) =>
-        TestGame.Home(record).Click("button_theme").Click(tab);
+    private static Driver Open(string tab, Action<GameData>? record = null, SKSizeI? size = null) =>
+        TestGame.Home(record, size is { } window ? new() { Size = window } : null).Click("button_theme").Click(tab);
 }

@@ -46,6 +46,9 @@ internal sealed partial class ChestOpening
                 .GetDefault()
                 .Popup<BaseScene>("treasure_box_reward_scene", SceneEffects.ColorFadeInEffect);
             chest.SetParent(screen.UICanvas.Node, keepInPlace: true);
+            // The buttons come up once every item has turned over.
+            foreach (var button in (string[])[TakeButton, VideoButton])
+                screen.Root.Find(button)?.PreparePictures();
 
             // The light comes on half a second later, and starts moving then.
             var light = LoaderHelper.Instantiate("level_completed_light", chest);

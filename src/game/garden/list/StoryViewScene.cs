@@ -28,8 +28,7 @@ public sealed class StoryViewScene : BaseScene
         Run(InstantiateAquariumView(story_configs, Root.Find("default_layouts/story_view/viewport/content")!));
     }
 
-    // The cards are made as the list opens, scaled to nothing, so that their pictures are made while they wait for
-    // their turn to swell in.
+    // The whole list is built as it opens, each card scaled to nothing; then the cards swell in one after another.
     private Routine InstantiateAquariumView(List<SceneConfig> scenes, Node content)
     {
         var cards = new Dictionary<SceneConfig, Node>();
