@@ -365,6 +365,47 @@ public sealed class PictureDecodingTests
     }
 
     /// <summary>
+    /// A screen asks for a large picture as it opens, shows it at once and then stands still. Drawn as the window draws,
+    /// only when the world asks and with pictures made at their own pace, the frames held back for it are followed by
+    /// one that shows it, and then the world asks for nothing more.
+    /// </summary>
+    [Fact]
+    public void A_frame_held_back_for_its_pictures_is_always_followed_by_one_that_shows()
+    {
+        using var game = Driver.Bare(new() { RealTime = true });
+        game.Frame();
+        var node = new Node("picture", game.Stage) { Size = new(600, 600) };
+        node.Add<Picture>().Sprite = Sample(SKEncodedImageFormat.Png);
+        node.PreparePictures();
+
+        game.Frame(PictureRequest.MostFrames + 8);
+        Assert.Contains(game.World.Shown, drawn => drawn.Graphic.Node == node && drawn.Painted);
+        Assert.False(game.World.NeedsDrawing);
+        Assert.Equal(game.Window.GetPixel(270, 480), game.Picture().GetPixel(270, 480));
+    }
+
+    /// <summary>
+    /// A request that is done, made or not, holds back nothing: a screen that asked for its pictures long before it is
+    /// first drawn waits one frame for those it shows, as it would have without asking.
+    /// </summary>
+    [Fact]
+    public void A_request_that_is_done_holds_back_no_frame()
+    {
+        using var game = Driver.Bare();
+        game.Frame().Draw();
+        var node = new Node("picture", game.Stage) { Size = new(600, 600) };
+        node.Add<Picture>().Sprite = Sample(SKEncodedImageFormat.Png);
+        var request = node.PreparePictures();
+        game.Frame(PictureRequest.MostFrames);
+        var held = game.World.FramesHeld;
+
+        Assert.False(game.Draw());
+        Assert.True(request.IsDone);
+        Assert.True(game.Draw(), "A request that was done held back a second frame.");
+        Assert.Equal(held + 1, game.World.FramesHeld);
+    }
+
+    /// <summary>
     /// A screen of many parts opens beneath a loading screen, whose backdrop is a large picture that nothing has made
     /// yet. The frame held back for it, and the frames that show it, paint nothing of what it hides: neither on the
     /// canvas nor into pixels kept beneath it.

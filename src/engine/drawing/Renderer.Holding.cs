@@ -61,7 +61,7 @@ internal sealed partial class Renderer
     /// keeps an opening held that waits for pictures it shows, until the rest are made, but holds no frame that shows
     /// whole on its own: a press is answered as soon as what answers it can show.
     /// </summary>
-    private bool AwaitsRequest() => requests.Exists(request => request.Node.ActiveInTree);
+    private bool AwaitsRequest() => requests.Exists(request => !request.IsDone && request.Node.ActiveInTree);
 
     /// <summary>
     /// Has every request look at how far its pictures have come, once a frame, and lets go of those that are done or

@@ -64,6 +64,7 @@ internal sealed partial class Renderer(World world) : IDisposable
         // A request holds back only a frame that is held already for pictures it shows, so that a screen that asks for
         // pictures which do not show yet still shows in the frame it asks in.
         holds |= mayHold && heldInARow > 0 && AwaitsRequest();
+        world.NeedsDrawing |= holds;
         if (kept == 0 && KeepsUnderlay && root == world.Root && !everything)
             kept = KeepUnderlay(canvas, viewport, canvas == lastWhole && lastWasBeneath);
         lastWhole = holds ? null : canvas;
