@@ -4,8 +4,8 @@ namespace Varnello.Tests;
 
 /// <summary>
 /// The gallery's pop-ups and tabs, played as the window plays them: pictures come from their own threads whenever
-/// they are ready, and every frame is drawn. Whatever order they come in, no frame may show a piece of text without
-/// what the settled screen draws beneath it.
+/// they are ready, and a frame is drawn where the world asks for it. Whatever order they come in, no frame may show a
+/// piece of text without what the settled screen draws beneath it, and each screen, once it stands still, shows whole.
 /// </summary>
 public class WholeFrameTests
 {
@@ -66,11 +66,44 @@ public class WholeFrameTests
         };
         foreach (var screen in tour.Screens(game))
         {
-            game.Draw();
+            if (StandsStill(game) && watch.Unshown() is { } unshown)
+                faults.Add($"{screen}: standing still, {unshown}");
             faults.AddRange(Faults(game.World.Shown, frames).Distinct().Take(5).Select(fault => $"{screen}: {fault}"));
             frames.Clear();
         }
         return faults;
+    }
+
+    /// <summary>
+    /// Runs frames until one draws nothing, as a screen that has come to rest does, and tells whether one did within
+    /// a few seconds; a screen that goes on moving for good does not.
+    /// </summary>
+    private static bool StandsStill(Driver game)
+    {
+        for (var frame = 0; frame < 3 * Driver.FrameRate; frame++)
+        {
+            if (!game.Frame().Drew)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A screen asks for a large picture as it opens and shows it whole at once, and then nothing on it moves: the frames
+    /// held back for its picture are followed by one that shows it, with nothing else to ask for one.
+    /// </summary>
+    [Fact]
+    public void A_screen_that_shows_all_at_once_and_stands_still_shows_whole()
+    {
+        using var game = Driver.Bare(new() { RealTime = true });
+        using var watch = new WindowWatch(game);
+        game.Frame();
+        var panel = new Node("panel", game.Stage) { Size = new(800, 600) };
+        panel.Add<Picture>().Sprite = game.World.Assets.Find<Sprite>("window_icon");
+        panel.PreparePictures();
+
+        Assert.True(StandsStill(game));
+        Assert.Null(watch.Unshown());
     }
 
     /// <summary>
@@ -145,16 +178,38 @@ public class WholeFrameTests
 
         public void Dispose() => whole?.Dispose();
 
-        private void Judge(DrawnGraphic[] frame)
+        /// <summary>
+        /// What is amiss where the window should show the last frame drawn whole, as it should once the screen stands
+        /// still: that frame was held back and none followed, or the window differs from it; null where it shows it.
+        /// </summary>
+        public string? Unshown()
         {
             var window = game.Window;
+            Prepare(window);
+            if (!game.World.PaintShown(whole!.Canvas))
+                return "the window stays on a frame before one that was held back";
+            using var expected = whole.PeekPixels();
+            using var shown = window.PeekPixels();
+            return Differs(shown, expected, SKRectI.Create(window.Width, window.Height), share: 0.005)
+                ? "the window differs from the frame drawn"
+                : null;
+        }
+
+        private void Prepare(SKBitmap window)
+        {
             if (whole?.Canvas.DeviceClipBounds.Size != new SKSizeI(window.Width, window.Height))
             {
                 whole?.Dispose();
                 whole = SKSurface.Create(window.Info);
             }
+        }
+
+        private void Judge(DrawnGraphic[] frame)
+        {
+            var window = game.Window;
+            Prepare(window);
             // A frame drawn between looks and then one held back leave the frame shown untold; the next is judged.
-            if (!game.World.PaintShown(whole.Canvas))
+            if (!game.World.PaintShown(whole!.Canvas))
                 return;
             using var expected = whole.PeekPixels();
             using var shown = window.PeekPixels();
@@ -169,8 +224,8 @@ public class WholeFrameTests
             }
         }
 
-        /// <summary>Whether more than a quarter of the area's pixels stray from what they should be.</summary>
-        private static bool Differs(SKPixmap shown, SKPixmap expected, SKRectI area)
+        /// <summary>Whether more than a share of the area's pixels, a quarter unless told, stray from what they should be.</summary>
+        private static bool Differs(SKPixmap shown, SKPixmap expected, SKRectI area, double share = 0.25)
         {
             area.Intersect(SKRectI.Create(shown.Width, shown.Height));
             if (area.IsEmpty)
@@ -193,7 +248,7 @@ public class WholeFrameTests
                     }
                 }
             }
-            return strays * 4 > area.Width * area.Height;
+            return strays > share * area.Width * area.Height;
         }
     }
 

@@ -288,10 +288,13 @@ public class ThemeScreenTests
     }
 
     /// <summary>The decks' rows swell in one after another: once the first frame shows, none is held back for the next.</summary>
-    [Fact]
-    public void Once_the_decks_show_no_frame_is_held_back_while_their_rows_swell_in()
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(3440, 1440)]
+    public void Once_the_decks_show_no_frame_is_held_back_while_their_rows_swell_in(int width, int height)
     {
-        using var game = TestGame.Home(setup: new() { Size = new(1080, 1920) }).Click("button_theme").Wait(1);
+        using var game = TestGame.Home(setup: new() { Size = new(width, height) }).Click("button_theme").Wait(1);
         game.Draw();
         game.Tap("theme_poker_front_button");
         var started = game.Host.RealTime;

@@ -128,9 +128,14 @@ public sealed partial class Driver
             source.Slice(y * from.RowBytes + left, width).CopyTo(target.Slice(y * to.RowBytes + left, width));
     }
 
-    /// <summary>The screen as it is now.</summary>
+    /// <summary>
+    /// The screen as it is now. Running as the window does, that is what the window shows, drawn no more than the
+    /// world asked.
+    /// </summary>
     public SKBitmap Picture()
     {
+        if (setup.RealTime)
+            return Window.Copy();
         // What changed its scale since the last drawing is sharp only from the second one on, and what a drawing held
         // back for its pictures shows with the next.
         Draw();

@@ -22,6 +22,9 @@ public sealed partial class Driver : IDisposable
         Open(setup.Prepare);
     }
 
+    /// <summary>Running as the window does, whether the last frame was drawn.</summary>
+    public bool Drew { get; private set; }
+
     /// <summary>Fire before and after each frame.</summary>
     public event Action? Stepping,
         Stepped;
@@ -71,7 +74,9 @@ public sealed partial class Driver : IDisposable
             Host.Advance(seconds);
             Stepping?.Invoke();
             World.Step((float)seconds);
-            if (setup.RealTime)
+            // As the window does: a frame is drawn only where the world asks for it or the window was exposed.
+            Drew = setup.RealTime && (World.NeedsDrawing || screen == null);
+            if (Drew)
                 Draw();
             Stepped?.Invoke();
             if (Host.WantsMinimising)

@@ -28,9 +28,10 @@ public sealed record Setup
     public Action<Driver>? Prepare { get; init; }
 
     /// <summary>
-    /// Runs as the window does: every frame is drawn, pictures are decoded on their own threads, and no frame waits for
-    /// them before it runs. A frame steps the time that really passed since the last one, between one frame at 60 Hz
-    /// and the longest that the world counts. Which frame a picture arrives in then depends on those threads' speed.
+    /// Runs as the window does: a frame is drawn where the world asks for it or the window was exposed, pictures are
+    /// decoded on their own threads, and no frame waits for them before it runs. A frame steps the time that really
+    /// passed since the last one, between one frame at 60 Hz and the longest that the world counts. Which frame a
+    /// picture arrives in then depends on those threads' speed, and a picture of the screen is what the window shows.
     /// </summary>
     public bool RealTime { get; init; }
 
