@@ -38,7 +38,7 @@ public sealed class Painter : IDisposable
     /// <summary>Puts the canvas into the node's space, y up, and returns a fresh paint in a colour.</summary>
     public SKPaint Begin(Color color)
     {
-        Prepare(Color.White, color.A);
+        SetUpPaint(Color.White, color.A);
         paint.Color = color.ToSkia().WithAlpha(paint.Color.Alpha);
         paint.IsAntialias = true;
         Canvas.SetMatrix(toDevice.ToSkia());
@@ -51,7 +51,9 @@ public sealed class Painter : IDisposable
         if (graphic.Material is { Shader.TintStrength: < 1 and var strength })
             tint = Color.Lerp(Color.White, tint, strength) with { A = tint.A };
         var pixels = rect.Size * Appearance.ScaleOf(toDevice);
-        var atRest = IsAtRest(raster, pixels, rect);
+        if (ComesInRoughly(raster, pixels, rect))
+            SharpenNextFrame();
+        var atRest = DrawsExactly;
         var image = atRest
             ? raster.Exactly(Raster.WholePixels(pixels))
             : raster.Roughly(pixels, rect.Size * restingScale);
@@ -68,7 +70,7 @@ public sealed class Painter : IDisposable
         var plain = tint with { A = 1 } == Color.White && graphic.Material is not { Shader.Adds: true };
         if (!plain && TryBlit(image, Matrix3x2.CreateTranslation(corner), tint))
             return;
-        Prepare(tint, tint.A);
+        SetUpPaint(tint, tint.A);
         Canvas.ResetMatrix();
         Canvas.DrawImage(image, corner.X, corner.Y, default(SKSamplingOptions), paint);
     }
@@ -86,7 +88,7 @@ public sealed class Painter : IDisposable
         );
         if (TryBlit(image, imageToNode * toDevice, tint))
             return;
-        Prepare(tint, tint.A);
+        SetUpPaint(tint, tint.A);
         paint.IsAntialias = !IsUpright;
         Canvas.SetMatrix((imageToNode * toDevice).ToSkia());
         Canvas.DrawImage(image, 0, 0, Bilinear, paint);
@@ -104,7 +106,9 @@ public sealed class Painter : IDisposable
             var ratio = pixels.X / MathF.Max(resting.X, 1);
             return raster.Prepare(Raster.WholePixels(ratio < 1.3f ? resting : pixels), beforehand);
         }
-        return IsAtRest(raster, pixels, rect)
+        if (ComesInRoughly(raster, pixels, rect))
+            SharpenNextFrame();
+        return DrawsExactly
             ? raster.Prepare(Raster.WholePixels(pixels), beforehand)
             : raster.PrepareRoughly(pixels, resting, beforehand);
     }
@@ -149,23 +153,25 @@ public sealed class Painter : IDisposable
         return graphic.Prepare(this);
     }
 
+    /// <summary>Whether to draw the graphic's exact rendition: it is at rest, and does not change its size smoothly.</summary>
+    private bool DrawsExactly => seen.Drawn.IsAtRest && !graphic.Smooth;
+
     /// <summary>
-    /// Whether to draw a graphic's exact rendition. One that has just appeared may be on its way to another size,
-    /// such as a pop-up that swells in, and is drawn roughly from a rendition made ahead for that size.
+    /// Whether a graphic at rest that has just appeared is drawn roughly for a frame, from a rendition made ahead for
+    /// a size near its own, while its exact rendition is still to be made: it may be on its way to another size, such
+    /// as a pop-up that swells in.
     /// </summary>
-    private bool IsAtRest(Raster raster, Vector2 pixels, Rect rect)
+    private bool ComesInRoughly(Raster raster, Vector2 pixels, Rect rect) =>
+        DrawsExactly
+        && seen.Drawn.IsNew
+        && !raster.Has(Raster.WholePixels(pixels))
+        && raster.HasNear(pixels, rect.Size * restingScale);
+
+    /// <summary>Counts the graphic as not at rest in this frame, and asks for another, which draws it sharply.</summary>
+    private void SharpenNextFrame()
     {
-        if (!seen.Drawn.IsAtRest || graphic.Smooth)
-            return false;
-        if (
-            !seen.Drawn.IsNew
-            || raster.Has(Raster.WholePixels(pixels))
-            || !raster.HasNear(pixels, rect.Size * restingScale)
-        )
-            return true;
         seen.Drawn.IsAtRest = false;
         WantsAnotherDraw = true;
-        return false;
     }
 
     // The blitter knows no layers and no clip but a rectangle.
@@ -184,7 +190,8 @@ public sealed class Painter : IDisposable
             adds: graphic.Material is { Shader.Adds: true }
         );
 
-    private void Prepare(Color tint, float opacity)
+    /// <summary>Sets up the paint for a colour or an image, with the graphic's fading, tint and blending.</summary>
+    private void SetUpPaint(Color tint, float opacity)
     {
         var shader = graphic.Material?.Shader;
         paint.Reset();

@@ -1,13 +1,5 @@
 namespace Varnello.Engine;
 
-/// <summary>Why pixels are made before they are drawn, and so what becomes of them if they are not drawn soon.</summary>
-/// <param name="Kept">
-/// They are for a graphic that is sure to show later, such as one that something above hides, or one that a request
-/// asked for: they are kept as a rendition, rather than let go as those made for a graphic that faded out are.
-/// </param>
-/// <param name="Request">The request that waits for them, if any.</param>
-internal readonly record struct Beforehand(bool Kept, PictureRequest? Request = null);
-
 /// <summary>
 /// The pictures that a node and everything beneath it will show, made on the pixel threads before they are needed:
 /// those that show now, those faded out or scaled to nothing, and those of nodes that are not active yet, each at the
@@ -42,7 +34,7 @@ public sealed class PictureRequest
     internal void WaitFor(Raster.Preparation preparation) => waited.Add(preparation);
 
     /// <summary>The pictures are on their way; it is done from the start where none had to be made.</summary>
-    internal void Asked() =>
+    internal void Begin() =>
         (begun, IsDone) = (
             true,
             clock.Frame - asked >= MostFrames || waited.TrueForAll(preparation => preparation.IsQuick)

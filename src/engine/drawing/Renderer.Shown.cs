@@ -13,7 +13,7 @@ internal sealed partial class Renderer
     /// </summary>
     public bool PaintShown(SKCanvas canvas)
     {
-        if (lastShown != pass)
+        if (holding.LastShown != pass)
             return false;
         painter.Blitter.Aim(canvas.Surface);
         canvas.Clear(Background);

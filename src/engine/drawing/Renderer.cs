@@ -13,40 +13,54 @@ public readonly record struct DrawnGraphic(Graphic Graphic, SKRectI Area, bool P
 /// Compares each frame's draw list with the last one, and repaints only where they differ. Finding what changed, the
 /// kept underlay and what is still missing each have a part of their own.
 /// </summary>
-internal sealed partial class Renderer(World world) : IDisposable
+internal sealed partial class Renderer : IDisposable
 {
+    private readonly World world;
     private readonly Painter painter = new();
     private readonly Damage damage = new();
     private readonly SKPixmap window = new();
     private DrawList list = new();
     private DrawList previous = new();
     private readonly List<DrawnGraphic> shown = [];
-    private Func<Graphic, Seen>? seenOf;
+    private readonly Func<Graphic, Seen> seenOf;
 
     /// <summary>The canvas last drawn on, if it shows that frame whole: nothing in it waited for its pixels.</summary>
     private SKCanvas? lastWhole;
     private Viewport lastViewport;
+    private Node root;
     private long pass = 1;
+
+    public Renderer(World world)
+    {
+        (this.world, root, holding) = (world, world.Root, new Holding(world));
+        seenOf = SeenOf;
+    }
 
     public SKColor Background { get; set; } = new(0x0A, 0x3D, 0x31);
 
     /// <summary>The graphics of the frame that the canvas shows, bottom first.</summary>
     public IReadOnlyList<DrawnGraphic> Shown => shown;
 
+    /// <summary>
+    /// Whether this pass draws the screen's own canvas, which shows what is handed back to be shown, rather than a
+    /// camera's texture.
+    /// </summary>
+    private bool OnScreen => root == world.Root;
+
     public ReadOnlySpan<SKRectI> Draw(Node root, SKCanvas canvas, Viewport viewport, bool everything)
     {
+        this.root = root;
         (list, previous) = (previous, list);
-        list.Fill(root, viewport, seenOf ??= SeenOf);
+        list.Fill(root, viewport, seenOf);
         damage.Clear();
         FindChanges();
-        if (root == world.Root)
-            PrepareAsked(viewport);
-        foreach (var area in unpainted)
-            damage.Add(area);
-        unpainted.Clear();
+        if (OnScreen)
+            StartRequests(viewport);
+        holding.Repaint(damage);
 
-        var mayHold = MayHold(root, viewport, everything);
-        if (everything || viewport != lastViewport)
+        var whole = everything || viewport != lastViewport;
+        var mayHold = holding.MayHold(OnScreen, whole);
+        if (whole)
         {
             lastWhole = null;
             // Where things were in a larger window lies outside this one.
@@ -56,16 +70,13 @@ internal sealed partial class Renderer(World world) : IDisposable
         lastViewport = viewport;
 
         // A camera's texture is shown through snapshots, which would not notice pixels written behind Skia's back.
-        painter.Blitter.Aim(root == world.Root ? canvas.Surface : null);
+        painter.Blitter.Aim(OnScreen ? canvas.Surface : null);
         var kept = FromUnderlay(canvas, viewport, everything);
-        var holds = Prepare(viewport.Scale, mayHold, kept);
-        if (root == world.Root)
-            TakeAsked();
-        // A request holds back only a frame that is held already for pictures it shows, so that a screen that asks for
-        // pictures which do not show yet still shows in the frame it asks in.
-        holds |= mayHold && heldInARow > 0 && AwaitsRequest();
-        world.NeedsDrawing |= holds;
-        if (kept == 0 && KeepsUnderlay && root == world.Root && !everything)
+        var waits = StartPictures(viewport.Scale, mayHold, kept);
+        if (OnScreen)
+            holding.Begin(pass);
+        var holds = holding.Holds(mayHold, waits);
+        if (kept == 0 && KeepsUnderlay && OnScreen && !everything)
             kept = KeepUnderlay(canvas, viewport, canvas == lastWhole && lastWasBeneath);
         lastWhole = holds ? null : canvas;
         if (holds && kept > 0)
@@ -73,13 +84,27 @@ internal sealed partial class Renderer(World world) : IDisposable
             // Over an underlay, the next frame paints again what changes in it anyway: all that would be painted now
             // is what lies over the underlay, such as a pop-up swelling in, whose pictures are being made meanwhile.
             Underlaid = 0;
-            unpainted.AddRange(damage.Areas);
-            return Show(root, holds);
+            holding.LeaveUnpainted(damage.Areas);
+            return Show(holds);
         }
         RepaintOver(canvas, kept, viewport.Scale);
         world.NeedsDrawing |= painter.WantsAnotherDraw;
         painter.WantsAnotherDraw = false;
-        return Show(root, holds);
+        return Show(holds);
+    }
+
+    /// <summary>
+    /// Hands back the areas to show, or none for a frame held back. What was painted in a held frame is shown with the
+    /// next, which paints only what that frame changes and where this one waited, as it would have without holding.
+    /// </summary>
+    private ReadOnlySpan<SKRectI> Show(bool holds)
+    {
+        holding.Shows(holds, pass, CollectionsMarshal.AsSpan(list.Items), damage);
+        if (holds)
+            return [];
+        if (OnScreen)
+            NoteShown();
+        return damage.Areas;
     }
 
     public void Dispose()
@@ -93,7 +118,7 @@ internal sealed partial class Renderer(World world) : IDisposable
     public void Step(bool still)
     {
         underlay.Step(still);
-        LookAtRequests();
+        holding.Look();
     }
 
     private void NoteShown()
