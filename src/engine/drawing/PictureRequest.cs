@@ -16,9 +16,10 @@ public sealed class PictureRequest
 
     private readonly List<Raster.Preparation> waited = [];
     private readonly FrameClock clock;
-    private readonly long asked;
+    private readonly long madeInFrame;
 
-    internal PictureRequest(World world, Node node) => (clock, asked, Node) = (world.Clock, world.Clock.Frame, node);
+    internal PictureRequest(World world, Node node) =>
+        (clock, madeInFrame, Node) = (world.Clock, world.Clock.Frame, node);
 
     /// <summary>What the pictures are for.</summary>
     public Node Node { get; }
@@ -37,13 +38,13 @@ public sealed class PictureRequest
     internal void Begin() =>
         (begun, IsDone) = (
             true,
-            clock.Frame - asked >= MostFrames || waited.TrueForAll(preparation => preparation.IsQuick)
+            clock.Frame - madeInFrame >= MostFrames || waited.TrueForAll(preparation => preparation.IsQuick)
         );
 
     /// <summary>Looks at how far the pictures have come, once a frame.</summary>
     internal void Look()
     {
-        if (clock.Frame - asked >= MostFrames)
+        if (clock.Frame - madeInFrame >= MostFrames)
             waited.Clear();
         else if (!begun)
             return;

@@ -159,7 +159,7 @@ public abstract class Raster
     {
         foreach (var preparation in preparations ?? [])
         {
-            if (preparation.Pixels == pixels && preparation.Asked >= since && !preparation.IsQuick)
+            if (preparation.Pixels == pixels && preparation.Begun >= since && !preparation.IsQuick)
                 return true;
         }
         return false;
@@ -338,7 +338,7 @@ public abstract class Raster
     internal sealed class Preparation(
         Raster raster,
         SKSizeI pixels,
-        long asked,
+        long begun,
         PixelWorkers.Job<Made> work,
         RenditionCache cache
     )
@@ -351,11 +351,11 @@ public abstract class Raster
         /// </summary>
         public bool IsKept { get; init; }
 
-        /// <summary>It is made from pixels at hand, and is taken in the frame that asked for it.</summary>
+        /// <summary>It is made from pixels at hand, and is taken in the drawing that began it.</summary>
         public bool IsQuick { get; init; }
 
-        /// <summary>The draw in which it was asked for.</summary>
-        public long Asked => asked;
+        /// <summary>The cache's drawing in which it began.</summary>
+        public long Begun => begun;
 
         /// <summary>Waits until it is made, and leaves it to be taken.</summary>
         public void Wait() => work.Finish();

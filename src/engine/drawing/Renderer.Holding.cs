@@ -14,7 +14,7 @@ internal sealed partial class Renderer
     public long Held => holding.Held;
 
     /// <summary>Takes a request, whose pictures the next frame begins to make.</summary>
-    public void Ask(PictureRequest request) => holding.Take(request);
+    public void Take(PictureRequest request) => holding.Take(request);
 
     /// <summary>
     /// Starts making the pixels of every graphic under the nodes that requests were made for, active or not, at its

@@ -97,7 +97,10 @@ internal sealed class RenditionCache
     private int stillFrames;
     private long bytes;
 
-    /// <summary>Counts the frames that were drawn.</summary>
+    /// <summary>
+    /// The cache's clock: how many times the screen was drawn. It goes on neither in a frame that is not drawn nor for a
+    /// camera's texture, so a rendition is judged by how long it went unused while the screen changed.
+    /// </summary>
     public long Drawing { get; private set; }
 
     /// <summary>How long drawing has waited, in all, for renditions that other threads were still making.</summary>
@@ -148,7 +151,7 @@ internal sealed class RenditionCache
     {
         for (var i = preparing.Count - 1; i >= 0; i--)
         {
-            if (preparing[i].Asked >= Drawing - PreparedDraws)
+            if (preparing[i].Begun >= Drawing - PreparedDraws)
                 continue;
             if (preparing[i].IsKept)
                 preparing[i].Take();

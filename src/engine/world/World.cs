@@ -122,7 +122,7 @@ public sealed class World : IDisposable
     public PictureRequest Prepare(Node node, bool inactive = true)
     {
         var request = new PictureRequest(this, node) { Inactive = inactive };
-        renderer.Ask(request);
+        renderer.Take(request);
         NeedsDrawing = true;
         return request;
     }
