@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
@@ -403,6 +404,39 @@ public sealed class PictureDecodingTests
         Assert.True(request.IsDone);
         Assert.True(game.Draw(), "A request that was done held back a second frame.");
         Assert.Equal(held + 1, game.World.FramesHeld);
+    }
+
+    /// <summary>
+    /// Screens that ask for their pictures open and close, and no frame is held back while they do. Each request is let
+    /// go once it is done, held frame or not, and with it the screen it was for: none is kept for good.
+    /// </summary>
+    [Fact]
+    public void A_request_that_is_done_is_let_go_with_the_screen_it_was_for()
+    {
+        using var game = Driver.Bare();
+        game.Build("<box size='100 100' color='#204020'/>");
+        game.Frame().Draw();
+        var screens = Enumerable.Range(0, 3).Select(_ => OpenAndClose(game)).ToList();
+        // The renderer lets go of destroyed graphics' records every few hundred drawings.
+        for (var frame = 0; frame < 700; frame++)
+            game.Frame().Draw(everything: true);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.DoesNotContain(screens, screen => screen.TryGetTarget(out _));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Node> OpenAndClose(Driver game)
+    {
+        var screen = game.Build("<box size='300 300' color='#3060A0'><picture size='200 200'/></box>");
+        screen.Find("picture")!.Get<Picture>()!.Sprite = Sample(SKEncodedImageFormat.Png);
+        screen.PreparePictures();
+        for (var frame = 0; frame < PictureRequest.MostFrames + 2; frame++)
+            game.Frame().Draw();
+        screen.Destroy();
+        game.Frame().Draw();
+        return new WeakReference<Node>(screen);
     }
 
     /// <summary>

@@ -235,11 +235,16 @@ public class ThemeScreenTests
         Assert.Equal((felt, 1f), (left.Sprite, left.Node.Alpha));
     }
 
+    /// <summary>
+    /// Guards the switch of the table behind a preview (<see cref="MyBackgroundHelper"/>): the previewed table takes the
+    /// place of the one that showed by the preview's first frame, so that no frame shows the preview over no table, or
+    /// a card's back before its face. A switch that left the screen without a table for a few frames fails it.
+    /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
     [InlineData(3440, 1440)]
-    public void A_previewed_table_shows_from_the_first_frame_of_its_preview_with_all_the_cards_it_holds(
+    public void The_table_switched_in_behind_a_preview_shows_in_its_first_frame_with_every_card_on_it(
         int width,
         int height
     )
