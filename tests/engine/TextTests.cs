@@ -74,6 +74,23 @@ public sealed class TextTests : IDisposable
         Assert.Equal(bitmap.Height - 1, ink[0].Index / bitmap.Width + ink[^1].Index / bitmap.Width, 1f);
     }
 
+    [Fact]
+    public void TheFirstCharacterThatNoTypefaceHasIsToldOfOnce()
+    {
+        List<string> told = [];
+        using var fonts = new Fonts(Path.Combine(new Setup().ContentFolder, "fonts"), told.Add);
+        // Control and format characters are never drawn, so none of them is missed.
+        Lay(fonts, "a\u0001b\u2060\u200E c", Endless, Endless);
+        Assert.Empty(told);
+
+        Lay(fonts, "\U0010FFFD a \U0010FFFC", Endless, Endless);
+        Lay(fonts, "\U0010FFFB", Endless, Endless);
+        Assert.Contains("U+10FFFD", Assert.Single(told));
+    }
+
     private TextBlock Lay(string text, float width, float height, float smallest = 0) =>
+        Lay(fonts, text, width, height, smallest);
+
+    private static TextBlock Lay(Fonts fonts, string text, float width, float height, float smallest = 0) =>
         TextBlock.Lay(fonts, text, new(40, smallest, FontWeight.Bold, Wrap: true, 1, Rich: true), new(width, height));
 }

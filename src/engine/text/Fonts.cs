@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using SkiaSharp;
 
@@ -7,7 +8,10 @@ namespace Varnello.Engine;
 /// The game's typeface, and the system's for the characters that it lacks. Nothing is opened before a text needs it.
 /// </summary>
 /// <param name="folder">The baked folder that holds the font files.</param>
-public sealed class Fonts(string folder) : IDisposable
+/// <param name="warn">
+/// Told once, of the first visible character that no typeface has: it and all such characters are drawn as boxes.
+/// </param>
+public sealed class Fonts(string folder, Action<string>? warn = null) : IDisposable
 {
     // Clocks and scores make new words for ever, so the cache starts afresh when it is this full.
     private const int MostWords = 4096;
@@ -17,6 +21,7 @@ public sealed class Fonts(string folder) : IDisposable
     private readonly List<Typeface> fallbacks = [];
     private readonly HashSet<int> unavailable = [];
     private readonly Dictionary<(string, FontWeight), Glyph[]> words = [];
+    private bool warned;
 
     public void Dispose()
     {
@@ -86,6 +91,18 @@ public sealed class Fonts(string folder) : IDisposable
         }
         found?.Dispose();
         unavailable.Add(codePoint);
+        if (!warned && Shows(codePoint))
+        {
+            warned = true;
+            warn?.Invoke(
+                $"No typeface has the character U+{codePoint:X4} '{char.ConvertFromUtf32(codePoint)}': it and every "
+                    + "other that none has are drawn as boxes. The system lacks a typeface for their script."
+            );
+        }
         return null;
     }
+
+    private static bool Shows(int codePoint) =>
+        Rune.GetUnicodeCategory(new Rune(codePoint)) is not (UnicodeCategory.Control or UnicodeCategory.Format)
+        && !Rune.IsWhiteSpace(new Rune(codePoint));
 }

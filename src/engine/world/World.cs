@@ -27,7 +27,7 @@ public sealed class World : IDisposable
         Root = new Node(this);
         Input = new Input(this);
         Mixer = new Mixer(() => host.RealTime);
-        Fonts = new Fonts(Path.Combine(host.ContentFolder, "fonts"));
+        Fonts = new Fonts(Path.Combine(host.ContentFolder, "fonts"), Log.Warning);
         Assets = new Assets(Path.Combine(host.ContentFolder, "builtin.assetbundle"));
         renderer = new Renderer(this);
     }
