@@ -103,6 +103,7 @@ public sealed class Fonts(string folder, Action<string>? warn = null) : IDisposa
     }
 
     private static bool Shows(int codePoint) =>
-        Rune.GetUnicodeCategory(new Rune(codePoint)) is not (UnicodeCategory.Control or UnicodeCategory.Format)
+        Rune.IsValid(codePoint)
+        && Rune.GetUnicodeCategory(new Rune(codePoint)) is not (UnicodeCategory.Control or UnicodeCategory.Format)
         && !Rune.IsWhiteSpace(new Rune(codePoint));
 }
