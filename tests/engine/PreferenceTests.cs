@@ -65,7 +65,7 @@ public sealed class PreferenceTests : IDisposable
         {
             store.SetInt("coins", 2);
             store.Save();
-            Assert.StartsWith("Saving failed", log.Take(TestContext.Current.CancellationToken).Message);
+            Assert.StartsWith("Saving failed", Told().Message);
             Assert.Contains("\"coins\": 1", File.ReadAllText(StorePath));
             Assert.NotNull(store.Failure);
             obstacle.Delete();
@@ -83,7 +83,7 @@ public sealed class PreferenceTests : IDisposable
         {
             store.SetInt("coins", 2);
             store.Save();
-            Assert.Contains("No space left", log.Take(TestContext.Current.CancellationToken).Message);
+            Assert.Contains("No space left", Told().Message);
             Assert.Equal(SaveFailureKind.NoSpace, store.Failure?.Kind);
             Assert.Contains("\"coins\": 1", File.ReadAllText(StorePath));
         });
@@ -109,7 +109,7 @@ public sealed class PreferenceTests : IDisposable
         {
             store.SetString("junk", new string('x', 200 << 20));
             store.Save();
-            Assert.Contains("larger than 32 MB", log.Take(TestContext.Current.CancellationToken).Message);
+            Assert.Contains("larger than 32 MB", Told().Message);
             Assert.Equal(SaveFailureKind.Other, store.Failure?.Kind);
             store.Remove("junk");
             store.SetInt("coins", 2);
@@ -168,8 +168,8 @@ public sealed class PreferenceTests : IDisposable
                 Assert.Equal(StorePath, store.DamagedCopy);
                 store.SetInt("coins", 1);
                 store.Save();
-                Assert.Contains("neither read nor moved", log.Take(TestContext.Current.CancellationToken).Message);
-                Assert.Contains("Read-only", log.Take(TestContext.Current.CancellationToken).Message);
+                Assert.Contains("neither read nor moved", Told().Message);
+                Assert.Contains("Read-only", Told().Message);
                 Mount("-o", "remount,bind,rw", folder);
                 store.SetInt("coins", 2);
             });
@@ -270,7 +270,7 @@ public sealed class PreferenceTests : IDisposable
         {
             store.SetInt("coins", 1);
             store.Save();
-            var told = log.Take(TestContext.Current.CancellationToken);
+            var told = Told();
             Assert.Equal("Saving failed: the record cannot be judged", told.Message);
             Assert.Contains(nameof(InvalidOperationException), told.StackTrace);
             Assert.Equal(SaveFailureKind.Other, store.Failure?.Kind);
@@ -292,6 +292,13 @@ public sealed class PreferenceTests : IDisposable
             Assert.Null(FolderLock.TryTake(folder));
         using var again = FolderLock.TryTake(folder);
         Assert.NotNull(again);
+    }
+
+    /// <summary>The next line of the log, which the saving thread is to write within seconds.</summary>
+    private LogEntry Told()
+    {
+        Assert.True(log.TryTake(out var entry, 10_000, TestContext.Current.CancellationToken), "Nothing was logged.");
+        return entry;
     }
 
     private void Run(Action<IPreferences> play, Func<IReadOnlyDictionary<string, object>, string?>? fault = null)
