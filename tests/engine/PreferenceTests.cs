@@ -41,8 +41,6 @@ public sealed class PreferenceTests : IDisposable
     [InlineData("")]
     [InlineData("{\"coins\": 2")]
     [InlineData("[]")]
-    [InlineData("{\"coins\": 1e99}")]
-    [InlineData("{\"coins\": {}}")]
     public void A_damaged_file_is_kept_and_the_previous_copy_used(string damaged)
     {
         Run(store => store.SetInt("coins", 1));
@@ -54,6 +52,43 @@ public sealed class PreferenceTests : IDisposable
 
         Assert.Equal(damaged, File.ReadAllText(Path.Combine(folder, "preferences.damaged-1.json")));
         Assert.Equal(LogKind.Error, Assert.Single(log).Kind);
+    }
+
+    /// <summary>The game writes only texts and whole numbers, but a newer version or a hand may write more.</summary>
+    [Theory]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("4294967296")]
+    [InlineData("0.5")]
+    [InlineData("1e99")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"coins\": {}}")]
+    public void A_value_of_another_kind_is_kept_as_it_stands_and_costs_nothing_beside_it(string value)
+    {
+        Run(store => store.SetString("record", "old"), NeedsRecord);
+        Run(store => store.SetString("record", "new"), NeedsRecord);
+        File.WriteAllText(StorePath, $$"""{"record": "new", "coins": 7, "other": {{value}}}""");
+
+        Run(
+            store =>
+            {
+                Assert.Equal(
+                    ("new", 7, 0, "none"),
+                    (
+                        store.GetString("record"),
+                        store.GetInt("coins"),
+                        store.GetInt("other"),
+                        store.GetString("other", "none")
+                    )
+                );
+                store.SetInt("coins", 8);
+            },
+            NeedsRecord
+        );
+        Run(store => Assert.Equal(("new", 8), (store.GetString("record"), store.GetInt("coins"))), NeedsRecord);
+        Assert.Contains($"\"other\": {value}", File.ReadAllText(StorePath));
+        Assert.Empty(Directory.GetFiles(folder, "*damaged*"));
+        Assert.Empty(log);
     }
 
     [Fact]

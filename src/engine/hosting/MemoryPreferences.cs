@@ -1,6 +1,9 @@
 namespace Varnello.Engine;
 
-/// <summary>A preference store that lives in memory; <see cref="FilePreferences"/> adds the disk. Values are texts or integers.</summary>
+/// <summary>
+/// A preference store that lives in memory; <see cref="FilePreferences"/> adds the disk. Values are texts or integers; one
+/// of another kind that the file held is kept as it was, and reads as the fallback.
+/// </summary>
 public class MemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, object> values;

@@ -51,7 +51,7 @@ internal sealed class PreferenceFile(
     public void Write(IReadOnlyDictionary<string, object> values)
     {
         // Each character takes at least a byte, so this turns away a huge value before any of it reaches the disk.
-        if (values.Sum(pair => (long)pair.Key.Length + ((pair.Value as string)?.Length ?? 0)) > MaxBytes)
+        if (values.Sum(pair => (long)pair.Key.Length + Length(pair.Value)) > MaxBytes)
             throw TooLarge();
         Directory.CreateDirectory(folder);
         MoveAsideUnmoved();
@@ -110,6 +110,14 @@ internal sealed class PreferenceFile(
             .Select(number => Path.ChangeExtension(path, $"damaged-{number}.json"))
             .First(name => !Path.Exists(name));
 
+    private static long Length(object value) =>
+        value switch
+        {
+            string text => text.Length,
+            KeptJson kept => kept.Text.Length,
+            _ => 0,
+        };
+
     private static IOException TooLarge() => new($"the store would be larger than {MaxBytes >> 20} MB");
 
     private static void TryDelete(string path)
@@ -130,10 +138,19 @@ internal sealed class PreferenceFile(
         json.WriteStartObject();
         foreach (var (key, value) in values)
         {
-            if (value is int number)
-                json.WriteNumber(key, number);
-            else
-                json.WriteString(key, (string)value);
+            switch (value)
+            {
+                case int number:
+                    json.WriteNumber(key, number);
+                    break;
+                case KeptJson kept:
+                    json.WritePropertyName(key);
+                    json.WriteRawValue(kept.Text);
+                    break;
+                default:
+                    json.WriteString(key, (string)value);
+                    break;
+            }
         }
         json.WriteEndObject();
     }
@@ -152,7 +169,7 @@ internal sealed class PreferenceFile(
             using var json = JsonDocument.Parse(stream);
             var values = new Dictionary<string, object>();
             foreach (var (key, value) in json.RootElement.EnumerateObject().Select(pair => (pair.Name, pair.Value)))
-                values[key] = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetInt32();
+                values[key] = Value(value);
             return values;
         }
         catch (Exception error)
@@ -164,6 +181,14 @@ internal sealed class PreferenceFile(
             return null;
         }
     }
+
+    private static object Value(JsonElement value) =>
+        value.ValueKind switch
+        {
+            JsonValueKind.String => value.GetString()!,
+            JsonValueKind.Number when value.TryGetInt32(out var number) => number,
+            _ => new KeptJson(value.GetRawText()),
+        };
 
     private string SetAside(string path, string reason)
     {
