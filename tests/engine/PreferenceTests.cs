@@ -92,6 +92,34 @@ public sealed class PreferenceTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_where_the_previous_copy_goes_is_told_once_and_stops_no_save_that_keeps_the_record()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "preferences.previous.json"));
+        Run(
+            store =>
+            {
+                store.SetString("record", "kept");
+                for (var coins = 1; coins <= 3; coins++)
+                {
+                    store.SetInt("coins", coins);
+                    store.Save();
+                    ((FilePreferences)store).WaitForWrites();
+                }
+                Assert.Contains("preferences.previous.json cannot be kept", Told().Message);
+                Assert.Null(store.Failure);
+
+                // With no previous copy, the record that the file holds is all there is.
+                store.Remove("record");
+                store.Save();
+                Assert.StartsWith("Saving failed", Told().Message);
+            },
+            NeedsRecord
+        );
+        Run(store => Assert.Equal(("kept", 3), (store.GetString("record"), store.GetInt("coins"))), NeedsRecord);
+        Assert.Empty(log);
+    }
+
+    [Fact]
     public void A_failed_save_is_logged_leaves_the_file_whole_and_is_tried_again()
     {
         Run(store => store.SetInt("coins", 1));

@@ -26,6 +26,9 @@ internal sealed class PreferenceFile(
     private bool currentWhole,
         previousWhole;
 
+    /// <summary>Whether the latest save could not keep the previous copy, and has said so.</summary>
+    private bool previousBlocked;
+
     /// <summary>
     /// Reads both copies. Where the current one is absent, unreadable or of no use to the game and the previous one is
     /// whole, the previous one stands in for it. Lost names the file that a damaged store was kept as when no whole
@@ -68,10 +71,7 @@ internal sealed class PreferenceFile(
             }
             // A copy that is of no use is replaced, rather than kept in place of a whole one.
             if (File.Exists(current) && (currentWhole || !previousWhole))
-            {
-                File.Replace(aside, current, previous);
-                previousWhole = currentWhole;
-            }
+                KeepPrevious(aside, whole);
             else
                 File.Move(aside, current, overwrite: true);
             currentWhole = whole;
@@ -83,6 +83,30 @@ internal sealed class PreferenceFile(
             // A half-written copy would hold on to the space that a full disk needs for the next try.
             TryDelete(aside);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Puts the new copy in place, and the current one where the previous copy goes. Where that cannot be made, the new
+    /// copy goes in place all the same, unless that would put a copy with a fault in place of a whole one.
+    /// </summary>
+    private void KeepPrevious(string aside, bool whole)
+    {
+        try
+        {
+            File.Replace(aside, current, previous);
+            (previousWhole, previousBlocked) = (currentWhole, false);
+        }
+        catch (Exception error) when (error.IsFileFailure() && (whole || !currentWhole))
+        {
+            File.Move(aside, current, overwrite: true);
+            // The copy that was there may be gone.
+            previousWhole &= File.Exists(previous);
+            if (!previousBlocked)
+                log(
+                    new(LogKind.Error, $"{previous} cannot be kept, and the store is saved without it: {error.Message}")
+                );
+            previousBlocked = true;
         }
     }
 
