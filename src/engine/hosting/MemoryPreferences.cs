@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnello.Engine;
 
 /// <summary>
@@ -29,6 +31,15 @@ public class MemoryPreferences : IPreferences
     public string? GetPreviousString(string key) => previousAtStart.GetValueOrDefault(key) as string;
 
     public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) as int? ?? fallback;
+
+    public string? GetStored(string key) =>
+        values.GetValueOrDefault(key) switch
+        {
+            string text => text,
+            int number => number.ToString(CultureInfo.InvariantCulture),
+            KeptJson kept => kept.Text,
+            _ => null,
+        };
 
     public void SetString(string key, string value) => Set(key, value);
 
