@@ -41,8 +41,6 @@ public sealed class PreferenceTests : IDisposable
     [InlineData("")]
     [InlineData("{\"coins\": 2")]
     [InlineData("[]")]
-    [InlineData("{\"coins\": 1e99}")]
-    [InlineData("{\"coins\": {}}")]
     public void A_damaged_file_is_kept_and_the_previous_copy_used(string damaged)
     {
         Run(store => store.SetInt("coins", 1));
@@ -56,6 +54,71 @@ public sealed class PreferenceTests : IDisposable
         Assert.Equal(LogKind.Error, Assert.Single(log).Kind);
     }
 
+    /// <summary>The game writes only texts and whole numbers, but a newer version or a hand may write more.</summary>
+    [Theory]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("4294967296")]
+    [InlineData("0.5")]
+    [InlineData("1e99")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"coins\": {}}")]
+    public void A_value_of_another_kind_is_kept_as_it_stands_and_costs_nothing_beside_it(string value)
+    {
+        Run(store => store.SetString("record", "old"), NeedsRecord);
+        Run(store => store.SetString("record", "new"), NeedsRecord);
+        File.WriteAllText(StorePath, $$"""{"record": "new", "coins": 7, "other": {{value}}}""");
+
+        Run(
+            store =>
+            {
+                Assert.Equal(
+                    ("new", 7, 0, "none"),
+                    (
+                        store.GetString("record"),
+                        store.GetInt("coins"),
+                        store.GetInt("other"),
+                        store.GetString("other", "none")
+                    )
+                );
+                store.SetInt("coins", 8);
+            },
+            NeedsRecord
+        );
+        Run(store => Assert.Equal(("new", 8), (store.GetString("record"), store.GetInt("coins"))), NeedsRecord);
+        Assert.Contains($"\"other\": {value}", File.ReadAllText(StorePath));
+        Assert.Empty(Directory.GetFiles(folder, "*damaged*"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void A_folder_where_the_previous_copy_goes_is_told_once_and_stops_no_save_that_keeps_the_record()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "preferences.previous.json"));
+        Run(
+            store =>
+            {
+                store.SetString("record", "kept");
+                for (var coins = 1; coins <= 3; coins++)
+                {
+                    store.SetInt("coins", coins);
+                    store.Save();
+                    ((FilePreferences)store).WaitForWrites();
+                }
+                Assert.Contains("preferences.previous.json cannot be kept", Told().Message);
+                Assert.Null(store.Failure);
+
+                // With no previous copy, the record that the file holds is all there is.
+                store.Remove("record");
+                store.Save();
+                Assert.StartsWith("Saving failed", Told().Message);
+            },
+            NeedsRecord
+        );
+        Run(store => Assert.Equal(("kept", 3), (store.GetString("record"), store.GetInt("coins"))), NeedsRecord);
+        Assert.Empty(log);
+    }
+
     [Fact]
     public void A_failed_save_is_logged_leaves_the_file_whole_and_is_tried_again()
     {
@@ -65,7 +128,7 @@ public sealed class PreferenceTests : IDisposable
         {
             store.SetInt("coins", 2);
             store.Save();
-            Assert.StartsWith("Saving failed", log.Take(TestContext.Current.CancellationToken).Message);
+            Assert.StartsWith("Saving failed", Told().Message);
             Assert.Contains("\"coins\": 1", File.ReadAllText(StorePath));
             Assert.NotNull(store.Failure);
             obstacle.Delete();
@@ -83,7 +146,7 @@ public sealed class PreferenceTests : IDisposable
         {
             store.SetInt("coins", 2);
             store.Save();
-            Assert.Contains("No space left", log.Take(TestContext.Current.CancellationToken).Message);
+            Assert.Contains("No space left", Told().Message);
             Assert.Equal(SaveFailureKind.NoSpace, store.Failure?.Kind);
             Assert.Contains("\"coins\": 1", File.ReadAllText(StorePath));
         });
@@ -109,7 +172,7 @@ public sealed class PreferenceTests : IDisposable
         {
             store.SetString("junk", new string('x', 200 << 20));
             store.Save();
-            Assert.Contains("larger than 32 MB", log.Take(TestContext.Current.CancellationToken).Message);
+            Assert.Contains("larger than 32 MB", Told().Message);
             Assert.Equal(SaveFailureKind.Other, store.Failure?.Kind);
             store.Remove("junk");
             store.SetInt("coins", 2);
@@ -168,8 +231,8 @@ public sealed class PreferenceTests : IDisposable
                 Assert.Equal(StorePath, store.DamagedCopy);
                 store.SetInt("coins", 1);
                 store.Save();
-                Assert.Contains("neither read nor moved", log.Take(TestContext.Current.CancellationToken).Message);
-                Assert.Contains("Read-only", log.Take(TestContext.Current.CancellationToken).Message);
+                Assert.Contains("neither read nor moved", Told().Message);
+                Assert.Contains("Read-only", Told().Message);
                 Mount("-o", "remount,bind,rw", folder);
                 store.SetInt("coins", 2);
             });
@@ -270,7 +333,7 @@ public sealed class PreferenceTests : IDisposable
         {
             store.SetInt("coins", 1);
             store.Save();
-            var told = log.Take(TestContext.Current.CancellationToken);
+            var told = Told();
             Assert.Equal("Saving failed: the record cannot be judged", told.Message);
             Assert.Contains(nameof(InvalidOperationException), told.StackTrace);
             Assert.Equal(SaveFailureKind.Other, store.Failure?.Kind);
@@ -292,6 +355,13 @@ public sealed class PreferenceTests : IDisposable
             Assert.Null(FolderLock.TryTake(folder));
         using var again = FolderLock.TryTake(folder);
         Assert.NotNull(again);
+    }
+
+    /// <summary>The next line of the log, which the saving thread is to write within seconds.</summary>
+    private LogEntry Told()
+    {
+        Assert.True(log.TryTake(out var entry, 10_000, TestContext.Current.CancellationToken), "Nothing was logged.");
+        return entry;
     }
 
     private void Run(Action<IPreferences> play, Func<IReadOnlyDictionary<string, object>, string?>? fault = null)

@@ -12,6 +12,12 @@ public interface IPreferences
 
     int GetInt(string key, int fallback = 0);
 
+    /// <summary>
+    /// The value whatever its kind: a text as itself, any other value as its JSON, such as <c>12</c> or <c>[1, 2]</c>;
+    /// null when there is none.
+    /// </summary>
+    string? GetStored(string key);
+
     void SetString(string key, string value);
 
     void SetInt(string key, int value);

@@ -1,6 +1,11 @@
+using System.Globalization;
+
 namespace Varnello.Engine;
 
-/// <summary>A preference store that lives in memory; <see cref="FilePreferences"/> adds the disk. Values are texts or integers.</summary>
+/// <summary>
+/// A preference store that lives in memory; <see cref="FilePreferences"/> adds the disk. Values are texts or integers; one
+/// of another kind that the file held is kept as it was, and reads as the fallback.
+/// </summary>
 public class MemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, object> values;
@@ -26,6 +31,15 @@ public class MemoryPreferences : IPreferences
     public string? GetPreviousString(string key) => previousAtStart.GetValueOrDefault(key) as string;
 
     public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) as int? ?? fallback;
+
+    public string? GetStored(string key) =>
+        values.GetValueOrDefault(key) switch
+        {
+            string text => text,
+            int number => number.ToString(CultureInfo.InvariantCulture),
+            KeptJson kept => kept.Text,
+            _ => null,
+        };
 
     public void SetString(string key, string value) => Set(key, value);
 

@@ -26,6 +26,9 @@ internal sealed class PreferenceFile(
     private bool currentWhole,
         previousWhole;
 
+    /// <summary>Whether the latest save could not keep the previous copy, and has said so.</summary>
+    private bool previousBlocked;
+
     /// <summary>
     /// Reads both copies. Where the current one is absent, unreadable or of no use to the game and the previous one is
     /// whole, the previous one stands in for it. Lost names the file that a damaged store was kept as when no whole
@@ -51,7 +54,7 @@ internal sealed class PreferenceFile(
     public void Write(IReadOnlyDictionary<string, object> values)
     {
         // Each character takes at least a byte, so this turns away a huge value before any of it reaches the disk.
-        if (values.Sum(pair => (long)pair.Key.Length + ((pair.Value as string)?.Length ?? 0)) > MaxBytes)
+        if (values.Sum(pair => (long)pair.Key.Length + Length(pair.Value)) > MaxBytes)
             throw TooLarge();
         Directory.CreateDirectory(folder);
         MoveAsideUnmoved();
@@ -68,10 +71,7 @@ internal sealed class PreferenceFile(
             }
             // A copy that is of no use is replaced, rather than kept in place of a whole one.
             if (File.Exists(current) && (currentWhole || !previousWhole))
-            {
-                File.Replace(aside, current, previous);
-                previousWhole = currentWhole;
-            }
+                KeepPrevious(aside, whole);
             else
                 File.Move(aside, current, overwrite: true);
             currentWhole = whole;
@@ -83,6 +83,30 @@ internal sealed class PreferenceFile(
             // A half-written copy would hold on to the space that a full disk needs for the next try.
             TryDelete(aside);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Puts the new copy in place, and the current one where the previous copy goes. Where that cannot be made, the new
+    /// copy goes in place all the same, unless that would put a copy with a fault in place of a whole one.
+    /// </summary>
+    private void KeepPrevious(string aside, bool whole)
+    {
+        try
+        {
+            File.Replace(aside, current, previous);
+            (previousWhole, previousBlocked) = (currentWhole, false);
+        }
+        catch (Exception error) when (error.IsFileFailure() && (whole || !currentWhole))
+        {
+            File.Move(aside, current, overwrite: true);
+            // The copy that was there may be gone.
+            previousWhole &= File.Exists(previous);
+            if (!previousBlocked)
+                log(
+                    new(LogKind.Error, $"{previous} cannot be kept, and the store is saved without it: {error.Message}")
+                );
+            previousBlocked = true;
         }
     }
 
@@ -110,6 +134,14 @@ internal sealed class PreferenceFile(
             .Select(number => Path.ChangeExtension(path, $"damaged-{number}.json"))
             .First(name => !Path.Exists(name));
 
+    private static long Length(object value) =>
+        value switch
+        {
+            string text => text.Length,
+            KeptJson kept => kept.Text.Length,
+            _ => 0,
+        };
+
     private static IOException TooLarge() => new($"the store would be larger than {MaxBytes >> 20} MB");
 
     private static void TryDelete(string path)
@@ -130,10 +162,19 @@ internal sealed class PreferenceFile(
         json.WriteStartObject();
         foreach (var (key, value) in values)
         {
-            if (value is int number)
-                json.WriteNumber(key, number);
-            else
-                json.WriteString(key, (string)value);
+            switch (value)
+            {
+                case int number:
+                    json.WriteNumber(key, number);
+                    break;
+                case KeptJson kept:
+                    json.WritePropertyName(key);
+                    json.WriteRawValue(kept.Text);
+                    break;
+                default:
+                    json.WriteString(key, (string)value);
+                    break;
+            }
         }
         json.WriteEndObject();
     }
@@ -152,7 +193,7 @@ internal sealed class PreferenceFile(
             using var json = JsonDocument.Parse(stream);
             var values = new Dictionary<string, object>();
             foreach (var (key, value) in json.RootElement.EnumerateObject().Select(pair => (pair.Name, pair.Value)))
-                values[key] = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetInt32();
+                values[key] = Value(value);
             return values;
         }
         catch (Exception error)
@@ -164,6 +205,14 @@ internal sealed class PreferenceFile(
             return null;
         }
     }
+
+    private static object Value(JsonElement value) =>
+        value.ValueKind switch
+        {
+            JsonValueKind.String => value.GetString()!,
+            JsonValueKind.Number when value.TryGetInt32(out var number) => number,
+            _ => new KeptJson(value.GetRawText()),
+        };
 
     private string SetAside(string path, string reason)
     {

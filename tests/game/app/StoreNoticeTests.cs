@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Varnello.Tests;
 
 public sealed class StoreNoticeTests : IDisposable
@@ -40,6 +42,7 @@ public sealed class StoreNoticeTests : IDisposable
     [InlineData("""{"varnello_game_data": 1""", """{"x": "y"}""", "preferences.damaged-1.json")]
     [InlineData("""{"varnello_game_data": "not Base64!"}""", null, KeptInStore)]
     [InlineData("""{"varnello_game_data": 123}""", null, KeptInStore)]
+    [InlineData("""{"varnello_game_data": {"newer": [1, 2]}}""", null, KeptInStore)]
     [InlineData("""{"varnello_game_data": ""}""", """{"x": "y"}""", KeptInStore)]
     public void Progress_that_cannot_be_read_with_no_good_copy_left_is_told_once_with_where_it_was_kept(
         string store,
@@ -55,6 +58,8 @@ public sealed class StoreNoticeTests : IDisposable
             Texts.Format("progress_lost_message", Path.Combine(folder, kept)),
             game.WaitFor("sure_button").Text("message_label")
         );
+        if (kept == KeptInStore)
+            Assert.Equal(Stored(store), game.Host.Preferences.GetString("varnello_game_data_damaged_1"));
         game.Tap("sure_button").Wait(1);
         Assert.DoesNotContain("message_scene", game.Look().Scenes);
         Assert.DoesNotContain("message_scene", game.Reopen().WaitForStart().Wait(2).Look().Scenes);
@@ -81,6 +86,13 @@ public sealed class StoreNoticeTests : IDisposable
         Assert.DoesNotContain("message_scene", game.Crash().WaitForStart().Wait(2).Look().Scenes);
         Assert.Equal(1, game.Record.solitaire_data.win_number);
     }
+
+    /// <summary>The record in a store as it stands: a text as itself, any other value as its JSON.</summary>
+    private static string Stored(string store) =>
+        JsonDocument.Parse(store).RootElement.GetProperty(GameData.PreferenceKey) is var record
+        && record.ValueKind == JsonValueKind.String
+            ? record.GetString()!
+            : record.GetRawText();
 
     /// <summary>Changes the record, which the next autosave tries to keep.</summary>
     private static Driver Earn(Driver game)

@@ -183,6 +183,7 @@ public sealed class KlondikeTests
             ($"{20 * 10 + 15 * 15 + 700_000 / seconds}", "35"),
             (game.Text("score_label"), game.Text("moves_label"))
         );
+        Assert.Single(game.Wait(1).Host.Log, entry => entry.Message.Contains($"补偿分数：{700_000 / seconds}"));
     }
 
     [Fact]

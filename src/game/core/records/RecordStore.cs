@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -56,19 +55,14 @@ internal sealed class RecordStore
         Preferences.Save();
     }
 
-    /// <summary>A store with no record is a new player's; any other value that is no record is damage.</summary>
-    private GameData Load()
-    {
-        const string Key = GameData.PreferenceKey;
-        if (!Preferences.Has(Key))
-            return GameData.LoadString("");
-        // A number where the record should be is kept aside as its digits.
-        var stored = Preferences.GetString(
-            Key,
-            fallback: Preferences.GetInt(Key).ToString(CultureInfo.InvariantCulture)
-        );
-        return Decode(stored) ?? Recover(stored);
-    }
+    /// <summary>
+    /// A store with no record is a new player's; any other value that is no record is damage, which is kept aside as
+    /// it stands, a value of another kind than text as its JSON.
+    /// </summary>
+    private GameData Load() =>
+        Preferences.GetStored(GameData.PreferenceKey) is { } stored
+            ? Decode(stored) ?? Recover(stored)
+            : GameData.LoadString("");
 
     private GameData Recover(string damaged)
     {

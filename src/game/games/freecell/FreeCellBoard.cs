@@ -85,13 +85,12 @@ public sealed class FreeCellBoard : FoundationBoard
 
     protected override int Points(PokerMove move) => move.To is CollectStack ? 30 : 0;
 
-    protected override int WinBonus(int moves)
+    protected override (int Points, string Reckoning) WinBonus(int moves)
     {
         var seconds = Math.Max(timing_system.PlaySecond(), 1);
         var minutes = Math.Min((seconds - 1) / 60 + 1, 3);
         var (forTime, forMoves) = (Math.Max((180 - seconds) / minutes, 0), Math.Max(110 - moves, 0));
-        Log.Warning($"游戏用时：{seconds}秒，算作{minutes}分钟，补偿分数：{forTime} + {forMoves}");
-        return forTime + forMoves;
+        return (forTime + forMoves, $"游戏用时：{seconds}秒，算作{minutes}分钟，补偿分数：{forTime} + {forMoves}");
     }
 
     protected override IEnumerable<NormalPoker?> PokersToCollect() =>

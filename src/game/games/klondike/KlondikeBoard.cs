@@ -73,12 +73,11 @@ public sealed partial class KlondikeBoard : FoundationBoard
 
     protected override bool RustlesWhenTapped(DefaultStack from) => from is CollectStack;
 
-    protected override int WinBonus(int moves)
+    protected override (int Points, string Reckoning) WinBonus(int moves)
     {
         var seconds = Math.Max(timing_system.PlaySecond(), 1);
         var bonus = 700_000 / seconds;
-        Log.Warning($"游戏用时：{seconds}秒补偿分数：{bonus}");
-        return bonus;
+        return (bonus, $"游戏用时：{seconds}秒补偿分数：{bonus}");
     }
 
     protected override IEnumerable<NormalPoker?> PokersToCollect() =>

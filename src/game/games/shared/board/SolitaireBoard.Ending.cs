@@ -34,7 +34,7 @@ public abstract partial class SolitaireBoard
                 play_second = timing_system.PlaySecond(),
                 play_moves = moves,
                 play_score =
-                    score_system.TotalScore() + (byWand ? 0 : PointsLeft) + (bonusAwarded ? 0 : WinBonus(moves)),
+                    score_system.TotalScore() + (byWand ? 0 : PointsLeft) + (bonusAwarded ? 0 : WinBonus(moves).Points),
             };
         }
     }
@@ -102,8 +102,11 @@ public abstract partial class SolitaireBoard
 
     protected abstract Routine DebugLevelCompletedRunning();
 
-    /// <summary>The points for winning, by the clock as it stands and the moves of the whole deal.</summary>
-    protected virtual int WinBonus(int moves) => 0;
+    /// <summary>
+    /// The points for winning, by the clock as it stands and the moves of the whole deal, and how they were reckoned,
+    /// for the log when they are awarded.
+    /// </summary>
+    protected virtual (int Points, string Reckoning) WinBonus(int moves) => (0, "");
 
     /// <summary>Whether a card takes part in the win animation; one that does not is hidden.</summary>
     protected virtual bool FliesAtVictory(NormalPoker poker) => true;
@@ -189,7 +192,10 @@ public abstract partial class SolitaireBoard
     {
         GoogleAdHelper.Get().DestroyBanner();
         MyAudioHelper.PlaySound("level_complete");
-        score_system.AppendScore(WinBonus(moves_system.PlayMoves()));
+        var bonus = WinBonus(moves_system.PlayMoves());
+        if (bonus.Reckoning != "")
+            Log.Warning(bonus.Reckoning);
+        score_system.AppendScore(bonus.Points);
         bonusAwarded = true;
         yield return Wait.Seconds(0.7f);
 
