@@ -29,7 +29,13 @@ public class BakeProjectTests
     {
         var start = new ProcessStartInfo(
             Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            ["msbuild", Path.Combine(SourceTree(), project), $"-getItem:{itemType}", $"-p:{property}", "-nologo"]
+            [
+                "msbuild",
+                Path.Combine(ContentFolder.SourceTree(), project),
+                $"-getItem:{itemType}",
+                $"-p:{property}",
+                "-nologo",
+            ]
         )
         {
             RedirectStandardOutput = true,
@@ -51,13 +57,5 @@ public class BakeProjectTests
                 .EnumerateArray()
                 .Select(item => item.Clone()),
         ];
-    }
-
-    private static string SourceTree()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Varnello.slnx")))
-                return folder.FullName;
-        throw new DirectoryNotFoundException("the tests run outside the source tree");
     }
 }

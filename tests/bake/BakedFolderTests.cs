@@ -113,6 +113,51 @@ public class BakedFolderTests
         Assert.Empty(differing);
     }
 
+    /// <summary>
+    /// A farm's outer wings are cut from its backdrop where the inner ones begin, and drawn as pieces of a wider picture,
+    /// so that next to that join they look as the backdrop does where it runs on, fence boards and all. Only their last
+    /// few columns, which shrinking the picture to its density reads past, may differ.
+    /// </summary>
+    [Theory]
+    [InlineData("clover_meadow")]
+    [InlineData("amber_orchard")]
+    public void AFarmsOuterWingLooksNextToItsJoinAsTheBackdropDoesWhereItRunsOn(string scene)
+    {
+        var folder = $"garden/scenes/{scene}";
+        var sources = Path.Combine(ContentFolder.SourceTree(), "content");
+        var kits = new[] { "", "garden", folder }
+            .SelectMany(place => Directory.GetFiles(Path.Combine(sources, place), "_*.svg"))
+            .Select(file => (Path.GetRelativePath(sources, file), File.ReadAllText(file)));
+        var wing = File.ReadLines(Path.Combine(sources, folder, $"{scene}.sheet.svg"))
+            .Single(line => line.Contains($"id=\"{scene}_outer_left\""));
+        // The same backdrop from the wing's left edge on, twice as wide, at the same density.
+        var backdrop = wing.Replace($"id=\"{scene}_outer_left\"", "id=\"wide\"")
+            .Replace("width=\"712\"", "width=\"1424\"")
+            .Replace("viewBox=\"-1881 0 712 1920\"", "viewBox=\"-1881 0 1424 1920\"")
+            .Replace(" data-bleed=\"240\"", "");
+        using var content = new ContentFolder([
+            .. kits,
+            ($"{folder}/{scene}.sheet.svg", $"<svg>\n{wing}\n{backdrop}\n</svg>"),
+        ]);
+        using var cut = SKBitmap.Decode(content.Asset($"{folder}/{scene}_outer_left.png").Bytes);
+        using var wide = SKBitmap.Decode(content.Asset($"{folder}/wide.png").Bytes);
+
+        Assert.Equal(2 * cut.Width, wide.Width);
+        var (most, at) = (0, 0);
+        for (var x = cut.Width - 16; x < cut.Width - 6; x++)
+        for (var y = 0; y < cut.Height; y++)
+        {
+            var (a, b) = (cut.GetPixel(x, y), wide.GetPixel(x, y));
+            var off = Math.Max(
+                Math.Abs(a.Red - b.Red),
+                Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))
+            );
+            if (off > most)
+                (most, at) = (off, x);
+        }
+        Assert.True(most <= 8, $"Column {at} of {cut.Width} is off by {most} levels from the backdrop running on.");
+    }
+
     [Theory]
     [InlineData(0, "false", SKEncodedImageFormat.Jpeg)]
     [InlineData(8, "false", SKEncodedImageFormat.Webp)]

@@ -28,6 +28,16 @@ internal sealed class ContentFolder : IDisposable
     }
 
     public string Sources => Path.Combine(home.FullName, "content");
+
+    /// <summary>The top of the game's own source tree, which holds its content.</summary>
+    public static string SourceTree()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "Varnello.slnx")))
+                return folder.FullName;
+        throw new DirectoryNotFoundException("the tests run outside the source tree");
+    }
+
     public string Baked => Path.Combine(home.FullName, "baked");
     public string Cache => Path.Combine(home.FullName, "cache");
 
