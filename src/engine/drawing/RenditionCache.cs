@@ -82,7 +82,10 @@ internal sealed class RenditionCache
     private const int BudgetInScreens = 13;
     private const long LeastBudget = 16 << 20;
 
-    /// <summary>A rendition made ahead for a graphic that did not show within so many draws is let go.</summary>
+    /// <summary>
+    /// Pixels made ahead that no draw took within so many draws are kept as a rendition where they are to be kept, and
+    /// let go otherwise.
+    /// </summary>
     private const int PreparedDraws = 30;
 
     /// <summary>A large spare is let go once it has not been used for so many draws.</summary>
