@@ -4,9 +4,10 @@ namespace Varnello.Engine;
 
 /// <summary>
 /// The renderer's rule for holding back a frame: one that would show a picture still being made is painted but not
-/// shown, and shows with the next, at most a few in a row and none while an opening that has shown comes to rest. It
-/// keeps all that the rule remembers from one pass to the next, and keeps its promise in one place: a frame held back
-/// always asks for the next drawing, and a request that is done holds back nothing.
+/// shown, and shows with the next, at most a few in a row and none while an opening that has shown comes to rest, in
+/// whose frames what comes in before its pictures are made is left out for a frame instead. It keeps all that the rule
+/// remembers from one pass to the next, and keeps its promise in one place: a frame held back, or one that leaves
+/// something out, always asks for the next drawing, and a request that is done holds back nothing.
 /// </summary>
 internal sealed class Holding(World world)
 {
@@ -86,6 +87,33 @@ internal sealed class Holding(World world)
     }
 
     /// <summary>
+    /// Whether a graphic that appears in this pass may be left out of its frame: while an opening that has shown goes
+    /// on, whose frames are not held back, one that appears faint or at a small part of its size on its way in, as a
+    /// part that swells in from nothing in the frame it is made does. Where its pictures, or those of another that
+    /// comes in with it, are still being made, they are made in the meantime at their size at rest, and it shows from
+    /// the next frame, as though it had been hidden in this one, rather than have the frame decode them as it paints;
+    /// what appears over it is left out with it. It is so only on the screen's own canvas, in a frame that does not
+    /// paint it whole, and never two frames in a row.
+    /// </summary>
+    public bool MayLeaveOut(in DrawItem item, float pixelsPerUnit, long pass, bool onScreen, bool whole) =>
+        onScreen
+        && !whole
+        && opening != 0
+        && item.Seen.Drawn.Appeared
+        && item.Seen.WaitsInPass != pass - 1
+        && (
+            item.Alpha * item.Graphic.Alpha < FadingIn || Appearance.ScaleOf(item.ToDevice).X < FadingIn * pixelsPerUnit
+        );
+
+    /// <summary>Leaves a graphic out of this pass's frame, to show from the next as though it had been hidden.</summary>
+    public static void LeaveOut(Seen record, long pass)
+    {
+        record.PreparedAhead = true;
+        record.Drawn.Pass = 0;
+        record.WaitsInPass = pass;
+    }
+
+    /// <summary>
     /// Whether a graphic that would wait, and whose pixels were still missing when it was prepared, waits for them in
     /// this pass, and the frame with it. One that waited in the pass before does not wait again: a large one that goes
     /// on swelling, as a button that comes up, would else wait at each size it passes through. One on its way in that
@@ -111,11 +139,11 @@ internal sealed class Holding(World world)
     /// while a request for what is on the screen still waits for its pictures. A request holds back only a frame that
     /// is held already, so that a screen that asks for pictures which do not show yet shows in the frame it asks in.
     /// </summary>
-    public bool Holds(bool mayHold, bool waits)
+    public bool Holds(bool mayHold, bool waits, bool leavesOut)
     {
         var holds = waits || mayHold && heldInARow > 0 && AwaitsRequest();
-        // Nothing else may ask for the frame that shows what this one holds back.
-        world.NeedsDrawing |= holds;
+        // Nothing else may ask for the frame that shows what this one holds back or leaves out.
+        world.NeedsDrawing |= holds || leavesOut;
         return holds;
     }
 

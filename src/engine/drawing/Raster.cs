@@ -366,6 +366,8 @@ public abstract class Raster
         /// <summary>Keeps it as a rendition, waiting for it if need be. On the main thread.</summary>
         public void Take()
         {
+            if (!work.IsDone && !IsQuick)
+                cache.Awaited++;
             var made = Finish(waited: true);
             var rendition = new Rendition(raster, made.Pixels, cache);
             raster.Took(made);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Varnello.Engine;
 
@@ -9,6 +10,9 @@ namespace Varnello.Engine;
 internal sealed partial class Renderer
 {
     private readonly Holding holding;
+
+    /// <summary>The graphics of this pass that may be left out of its frame, on their way in.</summary>
+    private readonly List<DrawItem> comingIn = [];
 
     /// <summary>How many frames, in all, were painted and held back for their pictures.</summary>
     public long Held => holding.Held;
@@ -54,11 +58,12 @@ internal sealed partial class Renderer
 
     /// <summary>
     /// Starts making the pixels of what this frame paints, what lies beneath what hides it and what is on its way in,
-    /// and returns whether any graphic waits for its pixels in this pass.
+    /// and tells whether any graphic waits for its pixels in this pass, and whether any is left out of its frame.
     /// </summary>
-    private bool StartPictures(float pixelsPerUnit, bool mayHold, int underlaid)
+    private (bool Waits, bool LeavesOut) StartPictures(float pixelsPerUnit, bool mayHold, bool whole, int underlaid)
     {
-        var waits = false;
+        var (waits, comingInMissing) = (false, false);
+        comingIn.Clear();
         var items = CollectionsMarshal.AsSpan(list.Items);
         foreach (var area in damage.Areas)
         {
@@ -68,6 +73,12 @@ internal sealed partial class Renderer
                 if (record.PreparedInPass == pass || !item.Area.IntersectsWith(area))
                     continue;
                 record.PreparedInPass = pass;
+                if (holding.MayLeaveOut(item, pixelsPerUnit, pass, OnScreen, whole))
+                {
+                    comingInMissing |= painter.Prepare(item, pixelsPerUnit, ahead: true, default);
+                    comingIn.Add(item);
+                    continue;
+                }
                 var why = Holding.WhyWait(item, pixelsPerUnit, pass);
                 // One on its way in is prepared as though it had been hidden, at its size at rest; one that a request
                 // asked for as it appears is waited for as the request is.
@@ -98,6 +109,77 @@ internal sealed partial class Renderer
             painter.Prepare(item, pixelsPerUnit, ahead: true, default);
             (item.Seen.PreparedRevision, item.Seen.PreparedAhead) = (item.Revision, true);
         }
-        return waits;
+        // What comes in while any of its pictures is still being made is left out together, rather than decoded.
+        foreach (var item in comingIn)
+        {
+            if (comingInMissing)
+                Holding.LeaveOut(item.Seen, pass);
+            else
+                item.Seen.Drawn.IsNew = true;
+        }
+        if (comingInMissing)
+            LeaveOutWhatAppearsOver(items, pixelsPerUnit);
+        return (waits, comingInMissing);
+    }
+
+    /// <summary>
+    /// Leaves out of the frame, with a graphic that is left out, what appears over where it is on its way to, such as
+    /// the label of a part that swells in, so that nothing shows without what lies beneath it. Where something that
+    /// shows lies over any of that, nothing is left out: it all shows at once, as it would have.
+    /// </summary>
+    private void LeaveOutWhatAppearsOver(ReadOnlySpan<DrawItem> items, float pixelsPerUnit)
+    {
+        var areas = new List<SKRectI>();
+        foreach (ref readonly var item in items)
+        {
+            var record = item.Seen;
+            if (record.WaitsInPass != pass && record.Drawn.Appeared && areas.Exists(item.Area.IntersectsWith))
+            {
+                painter.Prepare(item, pixelsPerUnit, ahead: true, default);
+                Holding.LeaveOut(record, pass);
+            }
+            if (record.WaitsInPass == pass)
+                areas.Add(AtRest(item));
+        }
+        var shown = new List<SKRectI>();
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            if (items[i].Seen.WaitsInPass != pass)
+                shown.Add(items[i].Area);
+            else if (shown.Exists(AtRest(items[i]).IntersectsWith))
+            {
+                foreach (ref readonly var item in items)
+                {
+                    if (item.Seen.WaitsInPass == pass)
+                        (item.Seen.WaitsInPass, item.Seen.Drawn.Pass, item.Seen.Drawn.IsNew) = (0, pass, true);
+                }
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where a graphic that swells in lies once its node, or the node that swells with it, is at rest: its area
+    /// scaled up from the point that node swells about.
+    /// </summary>
+    private SKRectI AtRest(in DrawItem item)
+    {
+        var swelling = item.Graphic.Node;
+        while (swelling.Parent != null && swelling.Scale.X is >= 0.999f or <= 0)
+            swelling = swelling.Parent;
+        var scale = swelling.Scale.X;
+        if (scale is >= 0.999f or <= 0)
+            return item.Area;
+        var from = swelling.Matrix.Translation;
+        var about = Vector2.Transform(new Vector2(from.X, from.Y), lastViewport.WorldToDevice);
+        var area = item.Area;
+        return SKRectI.Round(
+            new SKRect(
+                about.X + (area.Left - about.X) / scale,
+                about.Y + (area.Top - about.Y) / scale,
+                about.X + (area.Right - about.X) / scale,
+                about.Y + (area.Bottom - about.Y) / scale
+            )
+        );
     }
 }

@@ -30,6 +30,12 @@ internal sealed partial class Renderer : IDisposable
     private Node root;
     private long pass = 1;
 
+    /// <summary>
+    /// Whether a graphic that waits for its pixels in this pass hides what lies beneath it: in a frame held back, whose
+    /// next frame paints its area again, and not in one that shows without it.
+    /// </summary>
+    private bool waitingHides = true;
+
     public Renderer(World world)
     {
         (this.world, root, holding) = (world, world.Root, new Holding(world));
@@ -49,7 +55,7 @@ internal sealed partial class Renderer : IDisposable
 
     public ReadOnlySpan<SKRectI> Draw(Node root, SKCanvas canvas, Viewport viewport, bool everything)
     {
-        this.root = root;
+        (this.root, waitingHides) = (root, true);
         (list, previous) = (previous, list);
         list.Fill(root, viewport, seenOf);
         damage.Clear();
@@ -72,10 +78,11 @@ internal sealed partial class Renderer : IDisposable
         // A camera's texture is shown through snapshots, which would not notice pixels written behind Skia's back.
         painter.Blitter.Aim(OnScreen ? canvas.Surface : null);
         var kept = FromUnderlay(canvas, viewport, everything);
-        var waits = StartPictures(viewport.Scale, mayHold, kept);
+        var (waits, leavesOut) = StartPictures(viewport.Scale, mayHold, whole, kept);
         if (OnScreen)
             holding.Begin(pass);
-        var holds = holding.Holds(mayHold, waits);
+        var holds = holding.Holds(mayHold, waits, leavesOut);
+        waitingHides = holds;
         if (kept == 0 && KeepsUnderlay && OnScreen && !everything)
             kept = KeepUnderlay(canvas, viewport, canvas == lastWhole && lastWasBeneath);
         lastWhole = holds ? null : canvas;
@@ -185,11 +192,12 @@ internal sealed partial class Renderer : IDisposable
     /// Whether the item hides the area whole. One that waits for its pixels hides it too: only a frame that is held
     /// back has one, and the next frame paints its area again, so what lies beneath would be painted for nothing.
     /// </summary>
-    private static bool Hides(ReadOnlySpan<DrawItem> items, int index, SKRectI area) =>
+    private bool Hides(ReadOnlySpan<DrawItem> items, int index, SKRectI area) =>
         index < items.Length && Hides(items[index], area);
 
-    private static bool Hides(in DrawItem item, SKRectI area) =>
-        item
+    private bool Hides(in DrawItem item, SKRectI area) =>
+        (waitingHides || item.Seen.WaitsInPass != pass)
+        && item
             is {
                 Alpha: >= 1,
                 Clip.Radius: 0,

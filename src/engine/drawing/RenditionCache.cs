@@ -109,6 +109,12 @@ internal sealed class RenditionCache
     /// <summary>How long drawing has waited, in all, for renditions that other threads were still making.</summary>
     public TimeSpan Waited { get; set; }
 
+    /// <summary>
+    /// How many renditions drawing has waited for, in all, because other threads were still making them; not those put
+    /// together quickly from pixels at hand, which are drawn in the frame that asks for them.
+    /// </summary>
+    public long Awaited { get; set; }
+
     /// <summary>The threads that make renditions ahead, started when first needed.</summary>
     public PixelWorkers Workers => workers ??= new();
 

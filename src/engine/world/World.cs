@@ -110,6 +110,12 @@ public sealed class World : IDisposable
     public TimeSpan PictureWait => Renditions.Waited;
 
     /// <summary>
+    /// How many pictures drawing has waited for, in all, because other threads were still decoding them. Where the host
+    /// waits for the pictures before each frame, these are only those begun in the frame that paints them.
+    /// </summary>
+    public long PicturesAwaited => Renditions.Awaited;
+
+    /// <summary>
     /// Waits until the pictures that other threads are decoding are ready. A host that steps the world by hand calls
     /// it before each frame, so that no run depends on how fast those threads are.
     /// </summary>

@@ -292,23 +292,35 @@ public class ThemeScreenTests
         return (double)unlike / Math.Max(count, 1);
     }
 
-    /// <summary>The decks' rows swell in one after another: once the first frame shows, none is held back for the next.</summary>
+    /// <summary>
+    /// The decks' rows swell in one after another, each from nothing in the frame it is made. Once the first frame
+    /// shows, none is held back for the next row, nor stops to decode a row's pictures as it paints: a row whose
+    /// pictures are still being made comes in a frame later.
+    /// </summary>
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(1920, 1080)]
     [InlineData(3440, 1440)]
-    public void Once_the_decks_show_no_frame_is_held_back_while_their_rows_swell_in(int width, int height)
+    public void Once_the_decks_show_no_frame_stops_for_their_rows_as_they_swell_in(int width, int height)
     {
         using var game = TestGame.Home(setup: new() { Size = new(width, height) }).Click("button_theme").Wait(1);
         game.Draw();
         game.Tap("theme_poker_front_button");
         var started = game.Host.RealTime;
-        Assert.Empty(
-            game.HeldFrames(
-                from: () => game.Shows("theme_poker_front_view"),
-                until: () => game.Host.RealTime - started > 2
-            )
-        );
+        // The frame of the tap may wait for the decks' first pictures.
+        game.Frame().Draw();
+        var stops = new List<string>();
+        while (game.Host.RealTime - started < 2)
+        {
+            var (held, awaited) = (game.World.FramesHeld, game.World.PicturesAwaited);
+            game.Frame().Draw();
+            var after = $"{game.Host.RealTime - started:0.000} s after the tap";
+            if (game.World.FramesHeld > held)
+                stops.Add($"held back {after}");
+            if (game.World.PicturesAwaited > awaited)
+                stops.Add($"waited for pictures {after}");
+        }
+        Assert.True(stops.Count == 0, string.Join("; ", stops));
     }
 
     /// <summary>The mean of every fourth pixel's channels, from 0 to 1.</summary>
